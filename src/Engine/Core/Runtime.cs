@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Input;
 
 namespace Huebolt.Engine.Core;
@@ -38,6 +39,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneManager(this);
+        Trace = new Trace(Time);
         SynchronizationContext = new MainThreadContext(this);
     }
 
@@ -46,6 +48,9 @@ public sealed class Runtime
     public GameTime Time { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The event trace (empty unless a sink listens).</summary>
+    public Trace Trace { get; }
 
     public ScreenInfo Screen { get; }
 
