@@ -47,7 +47,8 @@ internal sealed class Lifecycle
     {
         foreach (GameObject o in root.SelfAndDescendants())
         {
-            if (!o.ActiveSelf)
+            // The root's own flag is what changed; below it, inactive objects were and stay out.
+            if (o != root && !o.ActiveSelf)
             {
                 continue;
             }

@@ -49,6 +49,9 @@ public sealed class Runtime
 
     public InputState Input { get; }
 
+    /// <summary>The game's shared seedable random generator.</summary>
+    public GameRandom Random { get; } = new(Environment.TickCount);
+
     /// <summary>The event trace (empty unless a sink listens).</summary>
     public Trace Trace { get; }
 

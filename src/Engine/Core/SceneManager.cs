@@ -240,9 +240,16 @@ public sealed class SceneManager
             ConstructingScene = previousConstructing;
         }
 
-        if (mode == LoadSceneMode.Single || m_active.Name == "Untitled" && m_active.RootObjects.Count == 0)
+        Scene previous = m_active;
+        if (mode == LoadSceneMode.Single || previous.BuildIndex < 0 && previous.Name == "Untitled" && previous.RootObjects.Count == 0)
         {
             SetActiveScene(scene);
+            if (previous != scene && previous.Name == "Untitled" && previous.RootObjects.Count == 0)
+            {
+                // The empty start-up scene has served its purpose once a real one is active.
+                previous.IsLoaded = false;
+                m_loaded.Remove(previous);
+            }
         }
 
         operation.Scene = scene;

@@ -1,0 +1,107 @@
+using Huebolt.Engine.Core;
+
+namespace Huebolt.Tests.Engine.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Shared = new();
+
+        public List<string> Calls { get; } = new();
+
+        private void Note(string s)
+        {
+            Calls.Add(s);
+            Shared.Add(GameObject.Name + ":" + s);
+        }
+
+        protected internal override void Awake() => Note("Awake");
+
+        protected internal override void OnEnable() => Note("OnEnable");
+
+        protected internal override void Start() => Note("Start");
+
+        protected internal override void Update() => Note("Update");
+
+        protected internal override void LateUpdate() => Note("LateUpdate");
+
+        protected internal override void OnDisable() => Note("OnDisable");
+
+        protected internal override void OnDestroy() => Note("OnDestroy");
+    }
+
+    private static Runtime NewRuntime() => new() { RethrowExceptions = true };
+
+    [Fact]
+    public void Callbacks_run_in_engine_order_over_a_life()
+    {
+        Runtime rt = NewRuntime();
+        var r = rt.CreateObject("a").AddComponent<Recorder>();
+        rt.Step(0.016f);
+        r.GameObject.SetActive(false);
+        rt.Step(0.016f);
+        r.GameObject.SetActive(true);
+        rt.Step(0.016f);
+        rt.Destroy(r.GameObject);
+        rt.Step(0.016f);
+
+        Assert.Equal(
+            new[]
+            {
+                "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate",
+                "OnDisable", "OnDestroy",
+            },
+            r.Calls);
+    }
+
+    [Fact]
+    public void A_disabled_component_wakes_but_is_not_enabled_or_updated()
+    {
+        Runtime rt = NewRuntime();
+        GameObject o = rt.CreateObject("a");
+        o.SetActive(false);
+        var r = o.AddComponent<Recorder>();
+        r.Enabled = false;
+        o.SetActive(true);
+        rt.Step(0.016f);
+        Assert.Equal(new[] { "Awake" }, r.Calls);
+        r.Enabled = true;
+        rt.Step(0.016f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+    }
+
+    [Fact]
+    public void A_template_tree_is_built_whole_before_any_callback_and_children_follow_parent_activity()
+    {
+        Runtime rt = NewRuntime();
+        var seen = new List<string>();
+        var template = new ObjectTemplate("root", root =>
+        {
+            root.AddComponent<Recorder>();
+            var child = rt.CreateObject("child", root.Transform);
+            child.AddComponent<Recorder>();
+            seen.Add("built:" + string.Join(",", root.GetComponentsInChildren<Recorder>(true).SelectMany(r => r.Calls)));
+        });
+
+        GameObject instance = template.Instantiate(rt, null, o => seen.Add("beforeWake:" + o.GetComponentsInChildren<Recorder>(true).Count));
+        Assert.Equal(new[] { "built:", "beforeWake:2" }, seen);
+        var child = instance.Transform.Find("child")!.GameObject.GetComponent<Recorder>()!;
+        Assert.Equal(new[] { "Awake", "OnEnable" }, child.Calls);
+
+        instance.SetActive(false);
+        Assert.Equal("OnDisable", child.Calls[^1]);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Updates_follow_creation_order_with_starts_before_the_first_update()
+    {
+        Runtime rt = NewRuntime();
+        Recorder.Shared.Clear();
+        rt.CreateObject("1").AddComponent<Recorder>();
+        rt.CreateObject("2").AddComponent<Recorder>();
+        rt.Step(0.016f);
+        Assert.Equal(new[] { "1:Awake", "1:OnEnable", "2:Awake", "2:OnEnable", "1:Start", "2:Start", "1:Update", "2:Update", "1:LateUpdate", "2:LateUpdate" }, Recorder.Shared);
+    }
+}
