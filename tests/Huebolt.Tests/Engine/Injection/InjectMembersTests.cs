@@ -60,6 +60,22 @@ public class InjectMembersTests
         public Settings Settings => m_settings;
     }
 
+    public sealed class Keyed
+    {
+        public Keyed([Inject(Id = "easy")] Settings settings, List<IClock> clocks, [InjectOptional] IDisposable? none = null)
+        {
+            Settings = settings;
+            Clocks = clocks;
+            None = none;
+        }
+
+        public Settings Settings { get; }
+
+        public List<IClock> Clocks { get; }
+
+        public IDisposable? None { get; }
+    }
+
     private static DiScope Build(Action<BindingsBuilder>? extra = null) =>
         DiScope.CreateRoot(new Runtime(), b =>
         {
@@ -84,6 +100,18 @@ public class InjectMembersTests
         Assert.Null(view.Missing);
         Assert.Null(view.AlsoMissing);
         Assert.Same(clock, Assert.Single(view.Clocks));
+    }
+
+    [Fact]
+    public void Constructor_parameters_take_ids_lists_and_optional_markers()
+    {
+        using DiScope scope = Build(b => b.Bind<Keyed>().AsTransient());
+
+        var keyed = scope.Resolve<Keyed>();
+
+        Assert.Equal("easy", keyed.Settings.Name);
+        Assert.Single(keyed.Clocks);
+        Assert.Null(keyed.None);
     }
 
     [Fact]
