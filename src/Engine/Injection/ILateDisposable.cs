@@ -1,0 +1,7 @@
+namespace Huebolt.Engine.Injection;
+
+/// <summary>Bound objects torn down after every plain <see cref="IDisposable"/> of their scope.</summary>
+public interface ILateDisposable
+{
+    void LateDispose();
+}
