@@ -22,8 +22,8 @@ public sealed class TextWriterLogSink : ILogSink, IDisposable
 
     public LogLevel MinLevel { get; set; }
 
-    /// <summary>Appends to a file, creating its folder; the file is closed with the sink.</summary>
-    public static TextWriterLogSink ToFile(string path, LogLevel minLevel = LogLevel.Info)
+    /// <summary>Writes to a file (appending or from empty), creating its folder; the file is closed with the sink.</summary>
+    public static TextWriterLogSink ToFile(string path, bool append = true, LogLevel minLevel = LogLevel.Info)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null)
@@ -31,7 +31,7 @@ public sealed class TextWriterLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        var writer = new StreamWriter(path, append: true) { AutoFlush = true };
+        var writer = new StreamWriter(path, append) { AutoFlush = true };
         return new TextWriterLogSink(writer, minLevel, ownsWriter: true);
     }
 
