@@ -9,8 +9,8 @@ namespace Huebolt.Engine.Hosting;
 ///
 /// Each input happens on the first frame whose time is at or after its own. So that the game sees every one of
 /// them, a frame takes at most one change of the pointer's button (a down and an up never cancel out in one
-/// frame), a move waits for the frame after a down, and a key tapped twice in a row is pressed again only
-/// after it was released. Inputs held back this way keep their order and go out on the next frame.
+/// frame), a move waits for the frame after a down and an up for the frame after a move (moves within one
+/// frame merge into the last), and a key tapped twice in a row is pressed again only after it was released. Inputs held back this way keep their order and go out on the next frame.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
@@ -88,12 +88,12 @@ public sealed class ScriptedInputSource : IInputSource
             m_due.Add(m_timed[m_nextTimed++]);
         }
 
-        bool buttonChanged = false;
+        var frame = new FrameChanges();
         int applied = 0;
         for (; applied < m_due.Count; applied++)
         {
             ScriptedInput next = m_due[applied];
-            if (!TryApply(next, input, ref buttonChanged))
+            if (!TryApply(next, input, ref frame))
             {
                 break;
             }
@@ -107,7 +107,7 @@ public sealed class ScriptedInputSource : IInputSource
         }
     }
 
-    private bool TryApply(ScriptedInput next, InputState input, ref bool buttonChanged)
+    private bool TryApply(ScriptedInput next, InputState input, ref FrameChanges frame)
     {
         switch (next.Kind)
         {
@@ -121,7 +121,7 @@ public sealed class ScriptedInputSource : IInputSource
                 m_releaseNextFrame.Add(next.Key);
                 return true;
             case ScriptedInputKind.PointerDown:
-                if (buttonChanged)
+                if (frame.ButtonChanged || frame.Moved)
                 {
                     return false;
                 }
@@ -131,22 +131,23 @@ public sealed class ScriptedInputSource : IInputSource
                 if (!IsPointerDown)
                 {
                     IsPointerDown = true;
-                    buttonChanged = true;
+                    frame.ButtonChanged = true;
                     input.SetMouseButton(0, true);
                 }
 
                 return true;
             case ScriptedInputKind.PointerMove:
-                if (buttonChanged)
+                if (frame.ButtonChanged)
                 {
                     return false;
                 }
 
+                frame.Moved = true;
                 PointerPosition = next.Position;
                 input.SetMousePosition(next.Position);
                 return true;
             case ScriptedInputKind.PointerUp:
-                if (buttonChanged)
+                if (frame.ButtonChanged || frame.Moved)
                 {
                     return false;
                 }
@@ -154,7 +155,7 @@ public sealed class ScriptedInputSource : IInputSource
                 if (IsPointerDown)
                 {
                     IsPointerDown = false;
-                    buttonChanged = true;
+                    frame.ButtonChanged = true;
                     input.SetMouseButton(0, false);
                 }
 
@@ -162,5 +163,11 @@ public sealed class ScriptedInputSource : IInputSource
             default:
                 return true;
         }
+    }
+
+    private struct FrameChanges
+    {
+        public bool ButtonChanged;
+        public bool Moved;
     }
 }
