@@ -10,7 +10,8 @@ namespace Huebolt.Engine.Hosting;
 /// Each input happens on the first frame whose time is at or after its own. So that the game sees every one of
 /// them, a frame takes at most one change of the pointer's button (a down and an up never cancel out in one
 /// frame), a move waits for the frame after a down and an up for the frame after a move (moves within one
-/// frame merge into the last), and a key tapped twice in a row is pressed again only after it was released. Inputs held back this way keep their order and go out on the next frame.
+/// frame merge into the last), and a key tapped twice in a row is pressed again only after it was released.
+/// Inputs held back this way keep their order and go out on the next frame.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
