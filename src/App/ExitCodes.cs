@@ -14,4 +14,7 @@ public static class ExitCodes
     public const int NoDisplay = 3;
 
     public const int NoWindowBackend = 4;
+
+    /// <summary>Ctrl+C: the shell's convention for a run ended by SIGINT.</summary>
+    public const int Interrupted = 130;
 }

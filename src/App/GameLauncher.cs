@@ -104,7 +104,7 @@ public sealed class GameLauncher
             onCancel = (_, e) =>
             {
                 e.Cancel = true;
-                session.Application.Quit(130);
+                session.Application.Quit(ExitCodes.Interrupted);
             };
             Console.CancelKeyPress += onCancel;
         }
