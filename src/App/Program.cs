@@ -2,9 +2,6 @@ namespace Huebolt.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Huebolt is being assembled.");
-        return 0;
-    }
+    public static int Main(string[] args) =>
+        new GameLauncher(GameComposition.CreateBootstrap(), GameComposition.Window) { HandleCancelKey = true }.Run(args);
 }

@@ -1,0 +1,49 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Hosting;
+
+namespace Huebolt.App;
+
+/// <summary>What the command line asked for. Parsed by <see cref="LaunchOptionsParser"/>; handed to the game's bootstrap.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Where saves and <c>log.txt</c> go; null means the platform's user data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds per frame; null means 1/60 headless and the real frame time in a window.</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Seconds of game clock after which the run ends.</summary>
+    public double? MaxSeconds { get; init; }
+
+    /// <summary>Seeds the game's shared random generator, for runs that replay the same way.</summary>
+    public int? Seed { get; init; }
+
+    public string? TracePath { get; init; }
+
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>Window runs only: folder for periodic screenshots.</summary>
+    public string? ScreenshotDir { get; init; }
+
+    /// <summary>Window runs only: seconds of game clock between screenshots (1 when only the folder is given).</summary>
+    public double? ScreenshotEvery { get; init; }
+
+    public bool NoSplash { get; init; }
+
+    /// <summary>A bot plays the game (reserved; the game decides what it does).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Opens the interface showcase instead of the game (reserved).</summary>
+    public bool UiShowcase { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The frame time a headless run steps with.</summary>
+    public float HeadlessDeltaTime => FixedDeltaTime ?? GameTime.DefaultFixedDeltaTime;
+
+    public RunLimits Limits => new(MaxFrames, MaxSeconds);
+}

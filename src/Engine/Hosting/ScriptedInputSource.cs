@@ -1,0 +1,174 @@
+using System.Numerics;
+using Huebolt.Engine.Input;
+
+namespace Huebolt.Engine.Hosting;
+
+/// <summary>
+/// Plays inputs by game time: from an <see cref="InputScript"/> (<c>--input-script</c>) or fed by code (tests, the
+/// autoplay bot), where <see cref="Press"/> and the pointer calls act on the next frame.
+///
+/// Each input happens on the first frame whose time is at or after its own. So that the game sees every one of
+/// them, a frame takes at most one change of the pointer's button (a down and an up never cancel out in one
+/// frame), a move waits for the frame after a down and an up for the frame after a move (moves within one
+/// frame merge into the last), and a key tapped twice in a row is pressed again only after it was released.
+/// Inputs held back this way keep their order and go out on the next frame.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    // Frame times are sums of floats: 60 frames of 1/60 s can land a hair under 1 s.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly List<ScriptedInput> m_timed = new();
+    private readonly List<ScriptedInput> m_due = new();
+    private readonly List<KeyCode> m_releaseNextFrame = new();
+    private readonly HashSet<KeyCode> m_touchedThisFrame = new();
+    private int m_nextTimed;
+    private double m_lastTime;
+
+    public ScriptedInputSource()
+    {
+    }
+
+    public ScriptedInputSource(InputScript script)
+    {
+        Schedule(script);
+    }
+
+    /// <summary>Whether the scripted pointer (mouse left button, finger 0) is held down.</summary>
+    public bool IsPointerDown { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Inputs not yet given to the game (a key's release still to come does not count).</summary>
+    public int PendingCount => m_timed.Count - m_nextTimed + m_due.Count;
+
+    /// <summary>Adds every input of a script to the timeline.</summary>
+    public void Schedule(InputScript script)
+    {
+        foreach (ScriptedInput input in script.Inputs)
+        {
+            Schedule(input);
+        }
+    }
+
+    /// <summary>Adds one input at its time; inputs at the same time keep the order they were added in.</summary>
+    public void Schedule(ScriptedInput input)
+    {
+        int index = m_timed.Count;
+        while (index > m_nextTimed && m_timed[index - 1].Time > input.Time)
+        {
+            index--;
+        }
+
+        m_timed.Insert(index, input);
+    }
+
+    /// <summary>Taps a key on the next frame.</summary>
+    public void Press(KeyCode key) => m_due.Add(ScriptedInput.Tap(m_lastTime, key));
+
+    public void PointerDown(float x, float y) => m_due.Add(ScriptedInput.Down(m_lastTime, x, y));
+
+    public void PointerMove(float x, float y) => m_due.Add(ScriptedInput.Move(m_lastTime, x, y));
+
+    public void PointerUp() => m_due.Add(ScriptedInput.Up(m_lastTime));
+
+    public void Poll(InputState input, double time)
+    {
+        m_lastTime = time;
+        m_touchedThisFrame.Clear();
+        foreach (KeyCode key in m_releaseNextFrame)
+        {
+            input.SetKey(key, false);
+            m_touchedThisFrame.Add(key);
+        }
+
+        m_releaseNextFrame.Clear();
+
+        while (m_nextTimed < m_timed.Count && m_timed[m_nextTimed].Time <= time + TimeTolerance)
+        {
+            m_due.Add(m_timed[m_nextTimed++]);
+        }
+
+        var frame = new FrameChanges();
+        int applied = 0;
+        for (; applied < m_due.Count; applied++)
+        {
+            ScriptedInput next = m_due[applied];
+            if (!TryApply(next, input, ref frame))
+            {
+                break;
+            }
+        }
+
+        m_due.RemoveRange(0, applied);
+        if (m_nextTimed > 1024 && m_nextTimed * 2 > m_timed.Count)
+        {
+            m_timed.RemoveRange(0, m_nextTimed);
+            m_nextTimed = 0;
+        }
+    }
+
+    private bool TryApply(ScriptedInput next, InputState input, ref FrameChanges frame)
+    {
+        switch (next.Kind)
+        {
+            case ScriptedInputKind.KeyTap:
+                if (!m_touchedThisFrame.Add(next.Key))
+                {
+                    return false;
+                }
+
+                input.SetKey(next.Key, true);
+                m_releaseNextFrame.Add(next.Key);
+                return true;
+            case ScriptedInputKind.PointerDown:
+                if (frame.ButtonChanged || frame.Moved)
+                {
+                    return false;
+                }
+
+                PointerPosition = next.Position;
+                input.SetMousePosition(next.Position);
+                if (!IsPointerDown)
+                {
+                    IsPointerDown = true;
+                    frame.ButtonChanged = true;
+                    input.SetMouseButton(0, true);
+                }
+
+                return true;
+            case ScriptedInputKind.PointerMove:
+                if (frame.ButtonChanged)
+                {
+                    return false;
+                }
+
+                frame.Moved = true;
+                PointerPosition = next.Position;
+                input.SetMousePosition(next.Position);
+                return true;
+            case ScriptedInputKind.PointerUp:
+                if (frame.ButtonChanged || frame.Moved)
+                {
+                    return false;
+                }
+
+                if (IsPointerDown)
+                {
+                    IsPointerDown = false;
+                    frame.ButtonChanged = true;
+                    input.SetMouseButton(0, false);
+                }
+
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private struct FrameChanges
+    {
+        public bool ButtonChanged;
+        public bool Moved;
+    }
+}

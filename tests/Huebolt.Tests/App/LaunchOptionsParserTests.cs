@@ -1,0 +1,63 @@
+using Huebolt.App;
+
+namespace Huebolt.Tests.App;
+
+public class LaunchOptionsParserTests
+{
+    public static TheoryData<string, LaunchOptions> ValidLines => new()
+    {
+        { "", new LaunchOptions() },
+        { "--headless --max-frames 600", new LaunchOptions { Headless = true, MaxFrames = 600 } },
+        { "--headless --max-frames=0 --fixed-dt 0.02", new LaunchOptions { Headless = true, MaxFrames = 0, FixedDeltaTime = 0.02f } },
+        { "--max-seconds 12.5 --seed -42", new LaunchOptions { MaxSeconds = 12.5, Seed = -42 } },
+        { "--data-dir /tmp/h --trace t.jsonl --input-script s.txt", new LaunchOptions { DataDir = "/tmp/h", TracePath = "t.jsonl", InputScriptPath = "s.txt" } },
+        { "--screenshot-dir shots", new LaunchOptions { ScreenshotDir = "shots", ScreenshotEvery = 1.0 } },
+        { "--screenshot-dir shots --screenshot-every 0.5", new LaunchOptions { ScreenshotDir = "shots", ScreenshotEvery = 0.5 } },
+        { "--no-splash --autoplay --ui-showcase", new LaunchOptions { NoSplash = true, Autoplay = true, UiShowcase = true } },
+        { "--help", new LaunchOptions { ShowHelp = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void ParsesValidCommandLines(string line, LaunchOptions expected)
+    {
+        Assert.Equal(expected, LaunchOptionsParser.Parse(Split(line)));
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("level3", "unexpected argument 'level3'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--trace --headless", "--trace needs a value")]
+    [InlineData("--max-frames ten", "--max-frames expects a whole number of frames, got 'ten'")]
+    [InlineData("--max-frames -5", "--max-frames must be 0 or more, got '-5'")]
+    [InlineData("--max-frames 1.5", "--max-frames expects a whole number")]
+    [InlineData("--max-seconds -1", "--max-seconds must be 0 or more")]
+    [InlineData("--fixed-dt 0", "--fixed-dt must be more than 0")]
+    [InlineData("--fixed-dt 2", "--fixed-dt must be at most 0.3333 seconds")]
+    [InlineData("--fixed-dt NaN", "--fixed-dt expects a number of seconds")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --headless", "--headless is given more than once")]
+    [InlineData("--screenshot-every 2", "--screenshot-every needs --screenshot-dir")]
+    public void RefusesBadCommandLinesWithOneLineReason(string line, string reason)
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(Split(line)));
+
+        Assert.StartsWith(reason, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void DefaultsHeadlessFrameTimeAndLimits()
+    {
+        LaunchOptions options = LaunchOptionsParser.Parse(Split("--headless --max-seconds 3"));
+
+        Assert.Equal(1f / 60f, options.HeadlessDeltaTime);
+        Assert.Null(options.FixedDeltaTime);
+        Assert.True(options.Limits.IsReached(0, 3.0));
+        Assert.False(options.Limits.IsReached(1_000_000, 2.9));
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
