@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly List<Touch> m_touches = new();
     private readonly List<(int Id, Vector2 Position)> m_reportedTouches = new();
     private readonly Dictionary<int, Vector2> m_previousTouches = new();
+    private readonly Dictionary<int, Vector2> m_currentTouches = new();
     private bool m_touchReported;
     private Vector2 m_previousMouse;
 
@@ -120,7 +121,8 @@ public sealed class InputState
     internal void EndPoll()
     {
         m_touches.Clear();
-        var current = new Dictionary<int, Vector2>();
+        Dictionary<int, Vector2> current = m_currentTouches;
+        current.Clear();
         if (m_touchReported)
         {
             foreach ((int id, Vector2 p) in m_reportedTouches)
