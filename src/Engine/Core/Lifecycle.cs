@@ -47,7 +47,8 @@ internal sealed class Lifecycle
     {
         foreach (GameObject o in root.SelfAndDescendants())
         {
-            if (!o.ActiveSelf)
+            // The root itself just changed its own flag, so it must not be skipped for being inactive.
+            if (o != root && !o.ActiveSelf)
             {
                 continue;
             }
