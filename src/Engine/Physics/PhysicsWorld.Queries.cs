@@ -9,6 +9,7 @@ namespace Huebolt.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> m_queryCandidates = new();
+    private readonly List<Collider> m_scratchColliders = new();
     private DynamicTree.RayCastFilterPre? m_rayPre;
     private DynamicTree.RayCastFilterPost? m_rayPost;
     private int m_queryMask;
@@ -137,8 +138,6 @@ public sealed partial class PhysicsWorld
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything, bool hitTriggers = false) =>
         OverlapSphere(center, radius, m_scratchColliders, layerMask, hitTriggers) > 0;
-
-    private readonly List<Collider> m_scratchColliders = new();
 
     private static bool Accepts(Collider c, int mask, bool hitTriggers) =>
         (hitTriggers || !c.IsTrigger) && LayerMask.Contains(mask, c.GameObject.Layer);
