@@ -100,6 +100,14 @@ public sealed class Sequence : Tween
     {
     }
 
+    protected override void OnKilled()
+    {
+        foreach (Entry e in m_entries)
+        {
+            e.Tween?.MarkKilled();
+        }
+    }
+
     protected override void OnRestarted()
     {
         // Timeline callbacks at the very start fire again on the replay.

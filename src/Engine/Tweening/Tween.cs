@@ -163,7 +163,13 @@ public abstract class Tween
 
         m_killed = true;
         m_playing = false;
+        OnKilled();
         Invoke(KillCallback);
+    }
+
+    /// <summary>A sequence takes its children with it.</summary>
+    protected virtual void OnKilled()
+    {
     }
 
     /// <summary>Moves the tween by <paramref name="deltaTime"/> seconds (the engine's per-frame step).</summary>
