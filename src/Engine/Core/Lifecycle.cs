@@ -47,7 +47,8 @@ internal sealed class Lifecycle
     {
         foreach (GameObject o in root.SelfAndDescendants())
         {
-            if (!o.ActiveSelf)
+            // The root itself has just changed; below it, objects switched off on their own stay as they are.
+            if (o != root && !o.ActiveSelf)
             {
                 continue;
             }
