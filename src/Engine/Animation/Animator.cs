@@ -13,10 +13,10 @@ namespace Huebolt.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, Slot> m_values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimatorParameterSlot> m_values = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_reported = new(StringComparer.Ordinal);
     private readonly Dictionary<PropertyTrack, GameObject?> m_trackTargets = new();
-    private LayerState[] m_layers = [];
+    private AnimatorLayerState[] m_layers = [];
     private AnimatorController? m_controller;
 
     /// <summary>The graph this animator plays; setting it starts over from its start states.</summary>
@@ -58,7 +58,7 @@ public sealed class Animator : Component
     /// <summary>Sets a trigger; it stays set until a transition testing it fires or it is reset.</summary>
     public void SetTrigger(string name)
     {
-        if (Find(name, AnimatorParameterType.Trigger) is Slot s)
+        if (Find(name, AnimatorParameterType.Trigger) is AnimatorParameterSlot s)
         {
             s.Bool = true;
         }
@@ -66,7 +66,7 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string name)
     {
-        if (Find(name, AnimatorParameterType.Trigger) is Slot s)
+        if (Find(name, AnimatorParameterType.Trigger) is AnimatorParameterSlot s)
         {
             s.Bool = false;
         }
@@ -76,7 +76,7 @@ public sealed class Animator : Component
 
     public void SetBool(string name, bool value)
     {
-        if (Find(name, AnimatorParameterType.Bool) is Slot s)
+        if (Find(name, AnimatorParameterType.Bool) is AnimatorParameterSlot s)
         {
             s.Bool = value;
         }
@@ -86,7 +86,7 @@ public sealed class Animator : Component
 
     public void SetInteger(string name, int value)
     {
-        if (Find(name, AnimatorParameterType.Int) is Slot s)
+        if (Find(name, AnimatorParameterType.Int) is AnimatorParameterSlot s)
         {
             s.Int = value;
         }
@@ -96,7 +96,7 @@ public sealed class Animator : Component
 
     public void SetFloat(string name, float value)
     {
-        if (Find(name, AnimatorParameterType.Float) is Slot s)
+        if (Find(name, AnimatorParameterType.Float) is AnimatorParameterSlot s)
         {
             s.Float = value;
         }
@@ -113,7 +113,7 @@ public sealed class Animator : Component
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
     {
-        LayerState? l = Layer(layer);
+        AnimatorLayerState? l = Layer(layer);
         return l?.Current == null ? default : Info(l);
     }
 
@@ -123,7 +123,7 @@ public sealed class Animator : Component
     /// </summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
     {
-        LayerState? l = Layer(layer);
+        AnimatorLayerState? l = Layer(layer);
         AnimatorState? state = l == null ? null : m_controller!.Layers[layer].FindState(stateName);
         if (l == null || state == null)
         {
@@ -164,7 +164,7 @@ public sealed class Animator : Component
         }
     }
 
-    private void StepLayer(int index, LayerState l, float dt)
+    private void StepLayer(int index, AnimatorLayerState l, float dt)
     {
         AnimatorState? state = l.Current;
         if (state == null)
@@ -199,7 +199,7 @@ public sealed class Animator : Component
 
         foreach (AnimatorCondition c in t.Conditions)
         {
-            if (c.Mode == AnimatorConditionMode.Trigger && m_values.TryGetValue(c.Parameter, out Slot? s))
+            if (c.Mode == AnimatorConditionMode.Trigger && m_values.TryGetValue(c.Parameter, out AnimatorParameterSlot? s))
             {
                 s.Bool = false;
             }
@@ -211,7 +211,7 @@ public sealed class Animator : Component
         Enter(index, l);
     }
 
-    private AnimatorTransition? FindTransition(int index, LayerState l)
+    private AnimatorTransition? FindTransition(int index, AnimatorLayerState l)
     {
         List<AnimatorTransition> transitions = m_controller!.Layers[index].Transitions;
         AnimatorTransition? fromState = null;
@@ -233,7 +233,7 @@ public sealed class Animator : Component
         return fromState;
     }
 
-    private bool Passes(AnimatorTransition t, LayerState l)
+    private bool Passes(AnimatorTransition t, AnimatorLayerState l)
     {
         if (t.ExitTime is float exit && Info(l).NormalizedTime < exit - 1e-5f)
         {
@@ -242,7 +242,7 @@ public sealed class Animator : Component
 
         foreach (AnimatorCondition c in t.Conditions)
         {
-            if (!m_values.TryGetValue(c.Parameter, out Slot? s) || !Holds(c, s))
+            if (!m_values.TryGetValue(c.Parameter, out AnimatorParameterSlot? s) || !Holds(c, s))
             {
                 return false;
             }
@@ -251,7 +251,7 @@ public sealed class Animator : Component
         return true;
     }
 
-    private static bool Holds(AnimatorCondition c, Slot s) => c.Mode switch
+    private static bool Holds(AnimatorCondition c, AnimatorParameterSlot s) => c.Mode switch
     {
         AnimatorConditionMode.Trigger => s.Bool,
         AnimatorConditionMode.Bool => s.Bool == c.BoolValue,
@@ -264,7 +264,7 @@ public sealed class Animator : Component
         _ => false,
     };
 
-    private void Enter(int index, LayerState l)
+    private void Enter(int index, AnimatorLayerState l)
     {
         AnimatorState state = l.Current!;
         l.Entered = true;
@@ -282,7 +282,7 @@ public sealed class Animator : Component
         StateEntered?.Invoke(state.Name, index);
     }
 
-    private void Exit(int index, LayerState l)
+    private void Exit(int index, AnimatorLayerState l)
     {
         if (!l.Entered || l.Current == null)
         {
@@ -320,18 +320,18 @@ public sealed class Animator : Component
 
         foreach (AnimatorParameter p in m_controller.Parameters)
         {
-            m_values[p.Name] = new Slot(p.Type) { Bool = p.DefaultBool, Int = p.DefaultInt, Float = p.DefaultFloat };
+            m_values[p.Name] = new AnimatorParameterSlot(p.Type) { Bool = p.DefaultBool, Int = p.DefaultInt, Float = p.DefaultFloat };
         }
 
-        m_layers = new LayerState[m_controller.Layers.Count];
+        m_layers = new AnimatorLayerState[m_controller.Layers.Count];
         for (int i = 0; i < m_layers.Length; i++)
         {
             AnimatorLayer layer = m_controller.Layers[i];
-            m_layers[i] = new LayerState { Current = layer.DefaultState == null ? null : layer.FindState(layer.DefaultState) };
+            m_layers[i] = new AnimatorLayerState { Current = layer.DefaultState == null ? null : layer.FindState(layer.DefaultState) };
         }
     }
 
-    private void Sample(LayerState l)
+    private void Sample(AnimatorLayerState l)
     {
         AnimatorState state = l.Current!;
         if (!state.HasClip)
@@ -357,17 +357,17 @@ public sealed class Animator : Component
         }
     }
 
-    private static AnimatorStateInfo Info(LayerState l)
+    private static AnimatorStateInfo Info(AnimatorLayerState l)
     {
         AnimatorState s = l.Current!;
         return new AnimatorStateInfo(s.Name, (float)(l.Time / s.EffectiveLength), s.EffectiveLength, s.Speed);
     }
 
-    private LayerState? Layer(int index) => index >= 0 && index < m_layers.Length ? m_layers[index] : null;
+    private AnimatorLayerState? Layer(int index) => index >= 0 && index < m_layers.Length ? m_layers[index] : null;
 
-    private Slot? Find(string name, AnimatorParameterType type)
+    private AnimatorParameterSlot? Find(string name, AnimatorParameterType type)
     {
-        if (!m_values.TryGetValue(name, out Slot? s))
+        if (!m_values.TryGetValue(name, out AnimatorParameterSlot? s))
         {
             Report(name, $"Animator on {Name}: parameter '{name}' does not exist.");
             return null;
@@ -388,25 +388,5 @@ public sealed class Animator : Component
         {
             Log.Error(message);
         }
-    }
-
-    private sealed class Slot(AnimatorParameterType type)
-    {
-        public AnimatorParameterType Type { get; } = type;
-
-        public bool Bool { get; set; }
-
-        public int Int { get; set; }
-
-        public float Float { get; set; }
-    }
-
-    private sealed class LayerState
-    {
-        public AnimatorState? Current { get; set; }
-
-        public bool Entered { get; set; }
-
-        public double Time { get; set; }
     }
 }
