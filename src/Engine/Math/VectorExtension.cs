@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Huebolt.Engine;
+
+public static class VectorExtension
+{
+    /// <summary>The point at <paramref name="t"/> on the quadratic Bezier curve from start to end bent towards control.</summary>
+    public static Vector3 GetBezierCurvePoint(this Vector3 start, Vector3 control, Vector3 end, float t)
+    {
+        float u = 1f - t;
+        return u * u * start + 2f * u * t * control + t * t * end;
+    }
+}
