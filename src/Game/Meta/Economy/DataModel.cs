@@ -1,0 +1,81 @@
+using Autofac;
+using Huebolt.Engine.Injection;
+
+namespace Huebolt.Game.Meta.Economy;
+
+/// <summary>
+/// Base of every piece of player state that survives a restart: it owns one record and saves or loads it
+/// through the storage with commands the container makes for it.
+/// </summary>
+public abstract class DataModel : IPersistence
+{
+    [Inject]
+    private SaveDataCommand.Factory? m_saveDataCommandFactory;
+
+    [Inject]
+    private LoadDataCommand.Factory? m_loadDataCommandFactory;
+
+    private bool m_justCreate;
+
+    public virtual bool JustCreate
+    {
+        get => m_justCreate;
+        set => m_justCreate = value;
+    }
+
+    public abstract object? Persistence { get; set; }
+
+    /// <summary>Supplies the command factories by hand (tests, tools) instead of through the container.</summary>
+    public void SetCommandFactories(SaveDataCommand.Factory saveDataCommandFactory, LoadDataCommand.Factory loadDataCommandFactory)
+    {
+        m_saveDataCommandFactory = saveDataCommandFactory;
+        m_loadDataCommandFactory = loadDataCommandFactory;
+    }
+
+    /// <summary>Writes the whole record now; returns the command, already executed.</summary>
+    public virtual SaveDataCommand Save()
+    {
+        SaveDataCommand.Factory factory = m_saveDataCommandFactory ?? throw NotInjected(nameof(SaveDataCommand));
+        SaveDataCommand command = factory(this);
+        command.Execute();
+        return command;
+    }
+
+    /// <summary>Reads the record now; returns the command, already executed.</summary>
+    public virtual LoadDataCommand Load()
+    {
+        LoadDataCommand command = GetLoader();
+        command.Execute();
+        return command;
+    }
+
+    /// <summary>A load of this model that has not run yet, for the start-up sequence.</summary>
+    public LoadDataCommand GetLoader()
+    {
+        LoadDataCommand.Factory factory = m_loadDataCommandFactory ?? throw NotInjected(nameof(LoadDataCommand));
+        return factory(this);
+    }
+
+    /// <summary>
+    /// Registers one instance of a data model as itself and as <see cref="DataModel"/> (so every model can be
+    /// resolved as one list, in registration order). It is activated when the container is built, which is
+    /// when its own injected members are filled.
+    /// </summary>
+    public static T BindData<T>(ContainerBuilder builder) where T : DataModel, new() => (T)BindData(builder, typeof(T));
+
+    public static DataModel BindData(ContainerBuilder builder, Type type)
+    {
+        if (!typeof(DataModel).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.FullName} is not a concrete data model.", nameof(type));
+        }
+
+        var model = (DataModel)(Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException($"{type.FullName} could not be created."));
+        builder.RegisterInstance(model).As(type).As<DataModel>().ExternallyOwned().AutoActivate();
+        return model;
+    }
+
+    private InvalidOperationException NotInjected(string command) =>
+        new($"{GetType().Name} has no {command} factory: it was not injected by the container nor set by hand.");
+}

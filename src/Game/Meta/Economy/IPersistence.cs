@@ -1,0 +1,11 @@
+namespace Huebolt.Game.Meta.Economy;
+
+/// <summary>Anything the storage can keep under a key.</summary>
+public interface IPersistence
+{
+    /// <summary>True when the last load found nothing stored and wrote the defaults first.</summary>
+    bool JustCreate { get; set; }
+
+    /// <summary>The record that is written and read.</summary>
+    object? Persistence { get; set; }
+}

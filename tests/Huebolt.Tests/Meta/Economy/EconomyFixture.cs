@@ -1,0 +1,52 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Persistence;
+using Huebolt.Game.Framework.Core.Commands;
+using Huebolt.Game.Meta.Economy;
+
+namespace Huebolt.Tests.Meta.Economy;
+
+/// <summary>A storage over in-memory preferences and data models wired to it, as the installer would.</summary>
+internal sealed class EconomyFixture
+{
+    public const string UserKey = "Modules.Core.Modules.Scripts.Model.User.User";
+    public const string GameDataKey = "Modules.Core.Modules.Scripts.Model.GameData.GameDataModel";
+
+    public EconomyFixture(Preferences? preferences = null)
+    {
+        Log.AddSink(Lines);
+        Preferences = preferences ?? Preferences.InMemory(Log);
+        Storage = new Storage(Preferences, Log);
+    }
+
+    public Logger Log { get; } = new();
+
+    public MemoryLogSink Lines { get; } = new();
+
+    public Preferences Preferences { get; }
+
+    public Storage Storage { get; }
+
+    public T Make<T>() where T : DataModel, new()
+    {
+        var model = new T();
+        model.SetCommandFactories(p => new SaveDataCommand(Storage, p), LoadCommand);
+        return model;
+    }
+
+    public LoadDataCommand LoadCommand(IPersistence p) => new(Storage, p, q => new SaveDataCommand(Storage, q));
+
+    /// <summary>Loads the models in one start-up sequence; true when the whole sequence succeeded.</summary>
+    public bool LoadAll(params DataModel[] models)
+    {
+        var sequence = new SequenceCommand(Log);
+        foreach (DataModel m in models)
+        {
+            sequence.Add(m.GetLoader());
+        }
+
+        bool? result = null;
+        sequence.Completed += (_, ok) => result = ok;
+        sequence.Execute();
+        return result ?? throw new InvalidOperationException("The load sequence did not complete inside Execute.");
+    }
+}
