@@ -49,9 +49,10 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     {
         float master = CurrentMaster;
         MasterChanged = master != m_appliedMaster;
-        foreach (AudioSource s in m_sources.ToArray())
+        // Syncing never adds or removes sources, so the list can be walked as it is (no copy each frame).
+        for (int i = 0; i < m_sources.Count; i++)
         {
-            s.Sync(this);
+            m_sources[i].Sync(this);
         }
 
         m_appliedMaster = master;
