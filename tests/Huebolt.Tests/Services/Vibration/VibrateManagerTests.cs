@@ -1,0 +1,62 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
+using Huebolt.Game.Services;
+using Huebolt.Game.Services.Vibration;
+
+namespace Huebolt.Tests.Services.Vibration;
+
+public class VibrateManagerTests
+{
+    private static (Runtime Runtime, VibrateManager Manager, MemoryTraceSink Trace) Make(bool enabled = true)
+    {
+        var runtime = new Runtime { RethrowExceptions = true };
+        var trace = new MemoryTraceSink();
+        runtime.Trace.AddSink(trace);
+        var prefs = new MemoryIntPreferences();
+        VibrateManager manager = runtime.CreateObject("vibro").AddComponent<VibrateManager>();
+        manager.Setup(prefs);
+        manager.EnableVibration(enabled);
+        runtime.Step(0.016f);
+        return (runtime, manager, trace);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_second_medium_50ms_later_plays_only_when_forced(bool isForce, int patterns)
+    {
+        (Runtime runtime, VibrateManager manager, MemoryTraceSink trace) = Make();
+        manager.Vibrate(VibrateType.Medium, isForce);
+        runtime.Step(0.05f);
+        manager.Vibrate(VibrateType.Medium, isForce);
+
+        Assert.Equal(Enumerable.Repeat("Warning", patterns), trace.OfType("vibrate").Select(e => (string)e["pattern"]!));
+        Assert.Same(manager, VibrateManager.InstanceOf(runtime));
+    }
+
+    [Fact]
+    public void The_block_ends_after_the_type_length_in_frame_time()
+    {
+        (Runtime runtime, VibrateManager manager, MemoryTraceSink trace) = Make();
+        manager.Vibrate(VibrateType.Medium, false);
+        runtime.Step(0.1f);
+        Assert.True(manager.IsVibrating);
+        runtime.Step(0.05f);
+        Assert.False(manager.IsVibrating);
+        manager.Vibrate(VibrateType.LightImpact, false);
+        Assert.Equal(2, trace.OfType("vibrate").Count());
+    }
+
+    [Fact]
+    public void With_the_switch_off_nothing_plays_and_no_sequence_starts()
+    {
+        (_, VibrateManager manager, MemoryTraceSink trace) = Make(enabled: false);
+        manager.Vibrate(VibrateType.Medium, true);
+        Assert.Empty(trace.OfType("vibrate"));
+        Assert.False(manager.IsVibrating);
+    }
+
+    [Fact]
+    public void An_unknown_type_number_is_out_of_range() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => ((VibrateType)7).ToHaptic());
+}
