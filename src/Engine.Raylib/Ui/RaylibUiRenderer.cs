@@ -140,13 +140,17 @@ public sealed class RaylibUiRenderer : IDisposable
     /// <summary>A convex polygon as a fan; texture coordinates and gradient colour follow the position in the rect.</summary>
     private static void DrawConvex(List<Vector2> polygon, Rect rect, uint textureId, EngineColor first, EngineColor second, GradientDirection gradient)
     {
+        // Quads, as raylib's own textured shapes do: Begin with another mode than the batch entry's resets the
+        // entry to the default texture, so triangles would lose theirs. Each triangle is a quad with its last
+        // corner doubled.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         for (int i = 1; i < polygon.Count - 1; i++)
         {
-            // Outlines wind clockwise on screen; raylib keeps counter-clockwise triangles, so emit them reversed.
+            // Outlines wind clockwise on screen; raylib keeps counter-clockwise faces, so emit them reversed.
             Vertex(polygon[0], rect, first, second, gradient);
             Vertex(polygon[i + 1], rect, first, second, gradient);
+            Vertex(polygon[i], rect, first, second, gradient);
             Vertex(polygon[i], rect, first, second, gradient);
         }
 
