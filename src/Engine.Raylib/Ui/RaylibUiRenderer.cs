@@ -1,0 +1,255 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.UI;
+using Raylib_cs;
+using EngineColor = Huebolt.Engine.Color;
+using Image = Huebolt.Engine.UI.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Huebolt.Engine.RaylibBackend.Ui;
+
+/// <summary>
+/// Draws every active canvas over the 3D scene: canvases by sorting order, each tree depth first in sibling
+/// order, in the reference space (1080 x 1920) through a 2D camera that letterboxes it into the window.
+/// Call <see cref="Draw(Runtime, float, Vector2)"/> inside the frame, after the 3D pass.
+/// </summary>
+public sealed class RaylibUiRenderer : IDisposable
+{
+    private readonly UiFonts m_fonts;
+    private readonly bool m_ownsFonts;
+    private readonly UiTextureCache m_textures = new();
+    private readonly List<Canvas> m_canvases = new();
+    private readonly List<Graphic> m_graphics = new();
+    private readonly List<List<Vector2>> m_pieces = new();
+    private float m_zoom = 1f;
+    private Vector2 m_offset;
+
+    public RaylibUiRenderer(UiFonts fonts, bool ownsFonts = false)
+    {
+        m_fonts = fonts;
+        m_ownsFonts = ownsFonts;
+    }
+
+    public UiFonts Fonts => m_fonts;
+
+    /// <summary>
+    /// Loads the fonts (the window must be open), installs the matching text measurer on the runtime so
+    /// layout agrees with drawing, and returns a renderer that owns the fonts.
+    /// </summary>
+    public static RaylibUiRenderer Create(Runtime runtime)
+    {
+        UiFonts fonts = UiFonts.Load(runtime.Log);
+        runtime.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        return new RaylibUiRenderer(fonts, ownsFonts: true);
+    }
+
+    /// <summary>Draws with the letterbox of the current window.</summary>
+    public void Draw(Runtime runtime)
+    {
+        CanvasScaler scaler = CanvasScaler.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Draw(runtime, scaler.Zoom, scaler.Offset);
+    }
+
+    public void Draw(Runtime runtime, float zoom, Vector2 offset)
+    {
+        m_zoom = zoom;
+        m_offset = offset;
+        CanvasRegistry.For(runtime).GetSortedRoots(m_canvases);
+        Raylib.BeginMode2D(new Camera2D { Zoom = zoom, Offset = offset, Target = Vector2.Zero, Rotation = 0f });
+        foreach (Canvas canvas in m_canvases)
+        {
+            canvas.CollectGraphics(m_graphics);
+            foreach (Graphic g in m_graphics)
+            {
+                if (g.Transform is not RectTransform)
+                {
+                    continue;
+                }
+
+                switch (g)
+                {
+                    case Image image:
+                        DrawImage(image);
+                        break;
+                    case Text text:
+                        DrawText(text);
+                        break;
+                }
+            }
+        }
+
+        Raylib.EndMode2D();
+        m_textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        m_textures.Dispose();
+        if (m_ownsFonts)
+        {
+            m_fonts.Dispose();
+        }
+    }
+
+    // ---- images ----
+
+    private void DrawImage(Image image)
+    {
+        EngineColor first = image.GetEffectiveColor();
+        EngineColor second = image.Gradient == GradientDirection.None ? first : image.GetEffectiveGradientColor();
+        if (first.A <= 0f && second.A <= 0f)
+        {
+            return;
+        }
+
+        Rect r = image.GetDrawRect();
+        if (r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        bool plain = image.Sprite == null && image.Gradient == GradientDirection.None
+                     && (image.FillMethod == FillMethod.None || image.FillAmount >= 1f);
+        if (plain)
+        {
+            var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+            float radius = Math.Clamp(image.CornerRadius, 0f, MathF.Min(r.Width, r.Height) / 2f);
+            if (radius >= 0.5f)
+            {
+                // Raylib's roundness is the corner radius as a fraction of half the shorter side.
+                float roundness = radius * 2f / MathF.Min(r.Width, r.Height);
+                int segments = Math.Clamp((int)MathF.Ceiling(radius * m_zoom / 3f), 4, 16);
+                Raylib.DrawRectangleRounded(rec, roundness, segments, ToRaylib(first));
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(rec, ToRaylib(first));
+            }
+
+            return;
+        }
+
+        image.BuildShape(r, m_pieces);
+        uint textureId = image.Sprite != null ? m_textures.Get(image.Sprite).Id : Rlgl.GetTextureIdDefault();
+        foreach (List<Vector2> piece in m_pieces)
+        {
+            DrawConvex(piece, r, textureId, first, second, image.Gradient);
+        }
+    }
+
+    /// <summary>A convex polygon as a fan; texture coordinates and gradient colour follow the position in the rect.</summary>
+    private static void DrawConvex(List<Vector2> polygon, Rect rect, uint textureId, EngineColor first, EngineColor second, GradientDirection gradient)
+    {
+        // Quads, as raylib's own textured shapes do: Begin with another mode than the batch entry's resets the
+        // entry to the default texture, so triangles would lose theirs. Each triangle is a quad with its last
+        // corner doubled.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 1; i < polygon.Count - 1; i++)
+        {
+            // Outlines wind clockwise on screen; raylib keeps counter-clockwise faces, so emit them reversed.
+            Vertex(polygon[0], rect, first, second, gradient);
+            Vertex(polygon[i + 1], rect, first, second, gradient);
+            Vertex(polygon[i], rect, first, second, gradient);
+            Vertex(polygon[i], rect, first, second, gradient);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Rect rect, EngineColor first, EngineColor second, GradientDirection gradient)
+    {
+        float u = (p.X - rect.X) / rect.Width;
+        float v = (p.Y - rect.Y) / rect.Height;
+        EngineColor c = gradient switch
+        {
+            GradientDirection.Vertical => EngineColor.Lerp(first, second, v),
+            GradientDirection.Horizontal => EngineColor.Lerp(first, second, u),
+            _ => first,
+        };
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ---- text ----
+
+    private void DrawText(Text text)
+    {
+        if (string.IsNullOrEmpty(text.Value))
+        {
+            return;
+        }
+
+        EngineColor color = text.GetEffectiveColor();
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        // Outline and shadow fade with the text (their own alpha times the text's).
+        float fade = color.A;
+        TextLayoutResult layout = text.GetLayout();
+        RectTransform rt = text.RectTransform;
+        UiMapping map = rt.GetLocalToScreen();
+        Vector2 origin = rt.GetRectInParent().Position;
+        float size = layout.FontSize * map.Scale.Y;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        Font font = m_fonts.Get(text.FontStyle);
+        float spacing = m_fonts.Spacing(text.FontStyle, size);
+        foreach (TextLine line in layout.Lines)
+        {
+            if (line.Text.Length == 0)
+            {
+                continue;
+            }
+
+            Vector2 at = Snap(map.Apply(origin + line.Position));
+            if (text.Shadow is { } shadow)
+            {
+                EngineColor sc = shadow.Color.WithAlpha(shadow.Color.A * fade);
+                Raylib.DrawTextEx(font, line.Text, at + shadow.Offset * map.Scale, size, spacing, ToRaylib(sc));
+            }
+
+            if (text.Outline is { Width: > 0f } outline)
+            {
+                EngineColor oc = outline.Color.WithAlpha(outline.Color.A * fade);
+                RlColor rc = ToRaylib(oc);
+                float w = outline.Width * map.Scale.Y;
+                int directions = w > 2.5f ? 16 : 8;
+                for (int d = 0; d < directions; d++)
+                {
+                    float a = d * MathF.Tau / directions;
+                    Raylib.DrawTextEx(font, line.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, rc);
+                }
+            }
+
+            Raylib.DrawTextEx(font, line.Text, at, size, spacing, ToRaylib(color));
+        }
+    }
+
+    /// <summary>Moves a reference-space point onto the nearest window pixel, so glyphs are not smeared across two.</summary>
+    private Vector2 Snap(Vector2 reference)
+    {
+        if (m_zoom <= 0f)
+        {
+            return reference;
+        }
+
+        Vector2 window = reference * m_zoom + m_offset;
+        window = new Vector2(MathF.Round(window.X), MathF.Round(window.Y));
+        return (window - m_offset) / m_zoom;
+    }
+
+    private static RlColor ToRaylib(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Huebolt.Engine.UI;
+
+/// <summary>Marks components that take pointer events; the input module looks for these up from the hit element.</summary>
+public interface IPointerEventHandler
+{
+}
+
+public interface IPointerDownHandler : IPointerEventHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}
+
+/// <summary>Sent to the object that took the press, wherever the pointer is released.</summary>
+public interface IPointerUpHandler : IPointerEventHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
+
+/// <summary>Sent on release only when the pointer is released over the object that took the press.</summary>
+public interface IPointerClickHandler : IPointerEventHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}
+
+public interface IPointerEnterHandler : IPointerEventHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}
+
+public interface IPointerExitHandler : IPointerEventHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}
+
+public interface IBeginDragHandler : IPointerEventHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}
+
+/// <summary>Every frame the pointer moves while pressed, once it has moved past the drag threshold.</summary>
+public interface IDragHandler : IPointerEventHandler
+{
+    void OnDrag(PointerEventData eventData);
+}
+
+public interface IEndDragHandler : IPointerEventHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}
+
+/// <summary>
+/// Lets a component on an element or above it refuse hits (masks, round buttons): a graphic only counts as
+/// hit when every filter on it and its parents agrees.
+/// </summary>
+public interface IRaycastFilter
+{
+    bool IsRaycastLocationValid(System.Numerics.Vector2 screenPoint);
+}
