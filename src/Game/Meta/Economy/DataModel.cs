@@ -61,9 +61,9 @@ public abstract class DataModel : IPersistence
     /// resolved as one list, in registration order). It is activated when the container is built, which is
     /// when its own injected members are filled.
     /// </summary>
-    public static T BindData<T>(ContainerBuilder builder) where T : DataModel, new() => (T)BindData(builder, typeof(T));
+    public static T BindData<T>(BindingsBuilder builder) where T : DataModel, new() => (T)BindData(builder, typeof(T));
 
-    public static DataModel BindData(ContainerBuilder builder, Type type)
+    public static DataModel BindData(BindingsBuilder builder, Type type)
     {
         if (!typeof(DataModel).IsAssignableFrom(type) || type.IsAbstract)
         {
@@ -72,7 +72,8 @@ public abstract class DataModel : IPersistence
 
         var model = (DataModel)(Activator.CreateInstance(type)
             ?? throw new InvalidOperationException($"{type.FullName} could not be created."));
-        builder.RegisterInstance(model).As(type).As<DataModel>().ExternallyOwned().AutoActivate();
+        // An instance binding is filled (its command factories) when the scope is built.
+        builder.Bind(type, typeof(DataModel)).FromInstance(model);
         return model;
     }
 

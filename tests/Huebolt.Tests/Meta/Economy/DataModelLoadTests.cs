@@ -1,3 +1,4 @@
+using Huebolt.Engine.Injection;
 using Autofac;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Persistence;
@@ -163,34 +164,28 @@ public sealed class DataModelLoadTests
     }
 
     [Fact]
-    public void BoundDataModelsResolveAsOneListInRegistrationOrderWithWorkingFactories()
+    public void BoundDataModelsResolveAsOneListInRegistrationOrderWithInjectedFactories()
     {
-        var builder = new ContainerBuilder();
-        var log = new Logger();
-        Preferences prefs = Preferences.InMemory(log);
-        builder.RegisterInstance(log);
-        builder.RegisterInstance(prefs);
-        builder.RegisterType<Storage>().As<IStorage>().SingleInstance();
-        builder.RegisterType<SaveDataCommand>();
-        builder.RegisterType<LoadDataCommand>();
-        User bound = DataModel.BindData<User>(builder);
-        DataModel.BindData(builder, typeof(GameDataModel));
+        var runtime = new Runtime();
+        Preferences prefs = Preferences.InMemory(runtime.Log);
+        User? bound = null;
+        using DiScope scope = DiScope.CreateRoot(runtime, b =>
+        {
+            b.BindInstance(runtime.Log);
+            b.BindInstance(prefs);
+            b.Bind<IStorage>().To<Storage>().AsSingle();
+            b.Bind<SaveDataCommand>().AsTransient();
+            b.Bind<LoadDataCommand>().AsTransient();
+            bound = DataModel.BindData<User>(b);
+            DataModel.BindData(b, typeof(GameDataModel));
+        });
 
-        using IContainer container = builder.Build();
-        DataModel[] models = container.Resolve<IEnumerable<DataModel>>().ToArray();
+        DataModel[] models = scope.ResolveAll<DataModel>().ToArray();
 
         Assert.Equal(new[] { typeof(User), typeof(GameDataModel) }, models.Select(m => m.GetType()));
-        Assert.Same(bound, container.Resolve<User>());
-        Assert.Same(models[1], container.Resolve<GameDataModel>());
-
-        var save = container.Resolve<SaveDataCommand.Factory>();
-        var load = container.Resolve<LoadDataCommand.Factory>();
-        foreach (DataModel m in models)
-        {
-            m.SetCommandFactories(save, load);
-        }
-
-        Assert.True(bound.Load().IsCompleted);
+        Assert.Same(bound, scope.Resolve<User>());
+        Assert.Same(models[1], scope.Resolve<GameDataModel>());
+        Assert.True(bound!.Load().IsCompleted);
         Assert.True(bound.JustCreate);
         Assert.True(prefs.HasKey(EconomyFixture.UserKey));
     }

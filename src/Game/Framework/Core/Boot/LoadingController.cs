@@ -1,0 +1,198 @@
+using System.Collections;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Commands;
+using Huebolt.Game.Framework.Core.Localization;
+using Huebolt.Game.Framework.Core.Modules;
+
+namespace Huebolt.Game.Framework.Core.Boot;
+
+/// <summary>
+/// Takes the game from start-up to the first playable screen: splash, loading screen, waiters, data and
+/// start-up modules, the modules that hold the loading screen, the main module; then the boot scene goes.
+/// </summary>
+public sealed class LoadingController : Component
+{
+    /// <summary>Implemented by modules that must finish their own loading before the loading screen goes.</summary>
+    public interface ILoadingWaiter
+    {
+        bool NeedWaitLoadingScreen();
+    }
+
+    public const float WaitersStartProgress = 0.45f;
+    public const float WaitersDoneProgress = 0.75f;
+    public const float ModulesDoneProgress = 0.99f;
+
+    public Component? m_camera;
+
+    public bool m_useKelvaneLoadings = true;
+
+    public SplashScreenController? m_splashScreenController;
+
+    public LoadingScreenController? m_loadingScreenController;
+
+    [Inject]
+    public ModulesController m_modulesController = null!;
+
+    [Inject(Optional = true)]
+    public LocalizationManager? m_localization;
+
+    public bool UseKelvaneLoadings => m_useKelvaneLoadings;
+
+    /// <summary>True once the whole sequence has run.</summary>
+    public bool IsLoadingComplete { get; private set; }
+
+    public static LoadingController? InstanceFor(Runtime runtime) => runtime.TryGetService<LoadingController>();
+
+    protected override void Start()
+    {
+        LoadingController? existing = InstanceFor(Runtime);
+        if (existing != null && existing != this && !existing.IsDestroyed)
+        {
+            Runtime.Destroy(GameObject);
+            return;
+        }
+
+        Runtime.SetService(this);
+        m_localization?.SetUp();
+        Runtime.TryGetService<IFrameRateSettings>()?.Apply(targetFrameRate: 60, vSync: false);
+        Runtime.DontDestroyOnLoad(GameObject);
+        StartCoroutine(LoadRoutine());
+    }
+
+    /// <summary>Swaps the active scene behind the boot camera (framework tool; no caller in this game).</summary>
+    public Coroutine ChangeActiveScene(string sceneName) => StartCoroutine(ChangeActiveSceneRoutine(sceneName));
+
+    public Coroutine ChangeLevelScene(string sceneName) => StartCoroutine(ChangeLevelSceneRoutine(sceneName));
+
+    private IEnumerator LoadRoutine()
+    {
+        // 2. splash, then the loading screen.
+        if (!UseKelvaneLoadings)
+        {
+            if (m_splashScreenController != null)
+            {
+                foreach (Transform child in m_splashScreenController.Transform.Children)
+                {
+                    child.GameObject.SetActive(false);
+                }
+            }
+
+            yield return null;
+        }
+        else
+        {
+            m_splashScreenController?.Initialize();
+            while (m_splashScreenController != null && m_splashScreenController.IsShow)
+            {
+                yield return null;
+            }
+
+            m_splashScreenController?.DeInitialize();
+            m_loadingScreenController?.Initialize();
+            yield return null;
+        }
+
+        // 3. waiters.
+        ChangeProgress(WaitersStartProgress);
+        ICommand waiters = m_modulesController.GetWaitersLoader();
+        waiters.Execute();
+        while (!waiters.IsCompleted)
+        {
+            yield return null;
+        }
+
+        ChangeProgress(WaitersDoneProgress);
+
+        // 4. data models and start-up modules.
+        ICommand modules = m_modulesController.GetModulesLoader(true);
+        modules.Execute();
+        SetListener(false);
+        while (!modules.IsCompleted)
+        {
+            yield return null;
+        }
+
+        // 5. modules that hold the loading screen.
+        foreach (ILoadingWaiter waiter in m_modulesController.Container.GetModulesRealisation<ILoadingWaiter>())
+        {
+            while (waiter.NeedWaitLoadingScreen())
+            {
+                yield return null;
+            }
+        }
+
+        // 6. the main module.
+        ChangeProgress(ModulesDoneProgress);
+        if (m_modulesController.MainModuleConfig != null)
+        {
+            m_modulesController.TryShowModule(m_modulesController.MainModuleConfig, null);
+        }
+
+        yield return null;
+
+        // 7. the boot scene goes.
+        ChangeProgress(1f);
+        Scene? boot = Runtime.Scenes.GetSceneByBuildIndex(0);
+        if (boot != null && boot.IsLoaded)
+        {
+            yield return Runtime.Scenes.UnloadSceneAsync(boot);
+        }
+
+        yield return null;
+
+        // 8. done.
+        if (UseKelvaneLoadings)
+        {
+            m_loadingScreenController?.EndProgress();
+        }
+
+        SetListener(true);
+        m_camera?.GameObject.SetActive(false);
+        if (UseKelvaneLoadings)
+        {
+            m_loadingScreenController?.DeInitialize();
+        }
+
+        IsLoadingComplete = true;
+    }
+
+    private void ChangeProgress(float progress) => m_loadingScreenController?.ChangeProgress(progress);
+
+    private void SetListener(bool enabled)
+    {
+        if (m_camera?.GetComponent<Engine.Audio.AudioListener>() is { } listener)
+        {
+            listener.Enabled = enabled;
+        }
+    }
+
+    private IEnumerator ChangeActiveSceneRoutine(string sceneName)
+    {
+        m_camera?.GameObject.SetActive(true);
+        Scene loaded = Runtime.Scenes.LoadScene(sceneName, LoadSceneMode.Additive);
+        yield return Runtime.Scenes.UnloadSceneAsync(Runtime.Scenes.ActiveScene);
+        Runtime.Scenes.SetActiveScene(loaded);
+        m_camera?.GameObject.SetActive(false);
+    }
+
+    private IEnumerator ChangeLevelSceneRoutine(string sceneName)
+    {
+        m_camera?.GameObject.SetActive(true);
+        yield return Runtime.Scenes.UnloadSceneAsync(Runtime.Scenes.ActiveScene);
+        AsyncOperation load = Runtime.Scenes.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
+        yield return load;
+        if (load.Scene != null)
+        {
+            Runtime.Scenes.SetActiveScene(load.Scene);
+        }
+
+        m_camera?.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>What the window back-end offers for the frame rate (headless has none).</summary>
+public interface IFrameRateSettings
+{
+    void Apply(int targetFrameRate, bool vSync);
+}

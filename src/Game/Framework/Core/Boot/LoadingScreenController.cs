@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.UI;
+
+namespace Huebolt.Game.Framework.Core.Boot;
+
+/// <summary>The loading screen: a bar and a percentage that ease towards each new progress target.</summary>
+public sealed class LoadingScreenController : Component
+{
+    public ProgressBar? m_progressBar;
+
+    public bool m_usePercents = true;
+
+    public Text? m_percent;
+
+    public float m_speed = 0.5f;
+
+    public Image? m_gameIcon;
+
+    public UiSprite? m_androidIcon;
+
+    public UiSprite? m_iosIcon;
+
+    /// <summary>The icon of desktop builds (the platform icons are for phones).</summary>
+    public UiSprite? m_desktopIcon;
+
+    private Coroutine? m_routine;
+    private float m_percentValue;
+    private float m_oldValue;
+    private float m_progress = 1f;
+
+    public float DisplayedValue => m_percentValue;
+
+    public float Target => m_progress;
+
+    public string PercentText => m_percent?.Value ?? string.Empty;
+
+    public void Initialize()
+    {
+        if (m_percent != null)
+        {
+            m_percent.GameObject.SetActive(m_usePercents);
+        }
+
+        GameObject.SetActive(true);
+        SetDisplayed(0f, "0%");
+        m_percentValue = 0f;
+        m_oldValue = 0f;
+        m_progress = 1f;
+        if (m_gameIcon != null)
+        {
+            UiSprite? icon = OperatingSystem.IsAndroid() ? m_androidIcon : OperatingSystem.IsIOS() ? m_iosIcon : m_desktopIcon;
+            m_gameIcon.Sprite = icon ?? m_gameIcon.Sprite;
+        }
+
+        m_routine = StartCoroutine(UpdateRoutine());
+    }
+
+    public void ChangeProgress(float percent)
+    {
+        m_percentValue = m_oldValue;
+        m_oldValue = percent;
+        m_progress = percent;
+    }
+
+    public void EndProgress()
+    {
+        StopRoutine();
+        SetDisplayed(1f, "100%");
+    }
+
+    public void DeInitialize()
+    {
+        StopRoutine();
+        GameObject.SetActive(false);
+    }
+
+    private IEnumerator UpdateRoutine()
+    {
+        while (true)
+        {
+            m_percentValue += (m_progress - m_percentValue) * MathF.Min(1f, Time.DeltaTime * m_speed);
+            SetDisplayed(m_percentValue, string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(m_percentValue * 100f)));
+            yield return null;
+        }
+    }
+
+    private void SetDisplayed(float value, string text)
+    {
+        if (m_progressBar != null)
+        {
+            m_progressBar.Value = value;
+        }
+
+        if (m_percent != null)
+        {
+            m_percent.Value = text;
+        }
+    }
+
+    private void StopRoutine()
+    {
+        if (m_routine != null)
+        {
+            StopCoroutine(m_routine);
+            m_routine = null;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.UI;
+using R3;
+
+namespace Huebolt.Game.Framework.Core.Modules;
+
+/// <summary>The logic object of a module; it owns the module's camera and environment.</summary>
+public abstract class Module : BaseModule
+{
+    public Component? camera;
+
+    public GameObject? environment;
+
+    public Component? Camera => camera;
+
+    public GameObject? Environment => environment;
+
+    /// <summary>The module's context object (its scene context or object context).</summary>
+    public Component? Context { get; set; }
+
+    public override Type BaseClass => typeof(Module);
+
+    internal override int KindOrder => 1;
+
+    protected override void OnInit() => SetVisible(IsShowed.Value);
+
+    protected override void OnShow() => SetVisible(true);
+
+    protected override void OnHide() => SetVisible(false);
+
+    private void SetVisible(bool visible)
+    {
+        if (camera != null)
+        {
+            camera.Enabled = visible;
+        }
+
+        environment?.SetActive(visible);
+    }
+}
+
+/// <summary>A module that takes a typed argument record.</summary>
+public abstract class ModuleWithArgs<TArgs> : Module where TArgs : BaseModule.AbstractArgs
+{
+    public TArgs? Args { get; private set; }
+
+    protected virtual TArgs? CreateDefaultModuleArgs() => null;
+
+    protected sealed override AbstractArgs? CreateDefaultArgs() => CreateDefaultModuleArgs();
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Args = (TArgs?)BaseArgs;
+    }
+
+    protected override void OnHide()
+    {
+        Args = null;
+        base.OnHide();
+    }
+}
+
+/// <summary>The view object of a module.</summary>
+public abstract class ModuleViewBase : BaseModule
+{
+    [Inject]
+    public Module BaseModule = null!;
+
+    public override Type BaseClass => typeof(ModuleViewBase);
+
+    internal override int KindOrder => 2;
+}
+
+public abstract class ModuleView<TModule> : ModuleViewBase where TModule : Module
+{
+    public TModule Module => (TModule)BaseModule;
+}
+
+/// <summary>The interface object of a module: follows its visibility and shows its start panel.</summary>
+public abstract class DependedUiBase : BaseModule
+{
+    [Inject(Optional = true)]
+    public UIManager? UiManager;
+
+    /// <summary>Asset key of the panel shown with the module (none for no panel).</summary>
+    public string? m_startPanelRef;
+
+    public string? StartPanelRef => m_startPanelRef;
+
+    public override Type BaseClass => typeof(DependedUiBase);
+
+    internal override int KindOrder => 3;
+
+    protected virtual UIPanelData CreatePanelData() => new UIPanelData();
+
+    protected override void OnShow()
+    {
+        if (!string.IsNullOrEmpty(m_startPanelRef))
+        {
+            UiManager?.ShowPanel(m_startPanelRef, CreatePanelData(), Container);
+        }
+    }
+
+    protected override void OnHide()
+    {
+        if (!string.IsNullOrEmpty(m_startPanelRef))
+        {
+            UiManager?.HidePanel(m_startPanelRef);
+        }
+    }
+
+    /// <summary>Shows this object while the followed module is shown, hides it otherwise.</summary>
+    protected void Follow(ReactiveProperty<bool> isShowed) =>
+        SubscribersContainer.Subscribe(isShowed, shown =>
+        {
+            if (shown && !IsShowed.Value)
+            {
+                Show(null);
+            }
+            else if (!shown && IsShowed.Value)
+            {
+                Hide();
+            }
+        }, SubscriptionStage.Inactive);
+}
+
+/// <summary>The interface object of a module of type TModule.</summary>
+public abstract class ModuleUi<TModule> : DependedUiBase where TModule : Module
+{
+    [Inject]
+    public TModule DependObject = null!;
+
+    public TModule Module => DependObject;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        Follow(DependObject.IsShowed);
+    }
+
+    protected override UIPanelData CreatePanelData() => new ModuleUiPanelData(Module);
+}
+
+/// <summary>Panel data carrying the module the panel belongs to.</summary>
+public class ModuleUiPanelData : UIPanelData
+{
+    public ModuleUiPanelData(Module module)
+    {
+        Module = module;
+    }
+
+    public Module Module { get; }
+}

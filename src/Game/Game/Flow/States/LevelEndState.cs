@@ -1,0 +1,15 @@
+namespace Huebolt.Game.Flow;
+
+/// <summary>Base of the two end states: hides the level on the way out.</summary>
+public abstract class LevelEndState : BaseGameState
+{
+    public virtual bool NeedHideLevelOnExit => true;
+
+    public override void OnExit()
+    {
+        if (NeedHideLevelOnExit)
+        {
+            LevelLoader.TryHideCurrentLevel();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Game.Meta.Screens;
+using Huebolt.Game.Services.Analytics;
+
+namespace Huebolt.Game.Flow;
+
+/// <summary>A lost level: the result screen's lose panel; only failures past the free restarts are reported.</summary>
+public class LevelFailState : LevelEndState
+{
+    [Inject]
+    public IAnalytics Analytics = null!;
+
+    [Inject]
+    public ModulesController ModulesController = null!;
+
+    public override void OnEnter()
+    {
+        int restarts = GetInteger(GameState.Parameters.Restarts);
+        GameCoreDataModel.Result ??= new ResultScreenModule.ShowArgs();
+        ResultScreenModule.ShowArgs result = GameCoreDataModel.Result;
+        result.EventReplay = OnLevelRestart;
+        result.EventReturnToMenu = OnReturnToMenu;
+        result.EventStateComplete = OnStateComplete;
+        result.IsWin = false;
+        result.RestartsCount = restarts;
+        ModulesController.TryShowModule(LevelCompleteState.ResultScreenModuleName, result);
+        if (restarts <= 0)
+        {
+            OnTrackEvent();
+        }
+        else
+        {
+            SetInteger(GameState.Parameters.Restarts, restarts - 1);
+        }
+    }
+
+    public virtual void OnTrackEvent() => Analytics.CustomEvent("game_fail_level", TrackParameters(), AnalyticsType.Default, true);
+
+    protected virtual Dictionary<string, object> TrackParameters() => new()
+    {
+        ["attempts_count"] = User.Data.AttemptsCount,
+    };
+
+    public override void OnStateComplete() => SetTrigger(GameState.OnNext);
+
+    public override void OnLevelRestart() => SetTrigger(GameState.OnLevelRestart);
+
+    public override void OnReturnToMenu() => SetTrigger(GameState.ToMenu);
+}

@@ -1,0 +1,38 @@
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.UI;
+
+namespace Huebolt.Game.Flow;
+
+/// <summary>The framework menu: shows the menu panel, or passes straight on when the menu is switched off.</summary>
+public class MenuState : BaseGameState
+{
+    public const string MenuPanelKey = "d4876a922262b4097803be66e6f555fa";
+
+    [Inject(Optional = true)]
+    public UIManager? UiManager;
+
+    public override void OnEnter()
+    {
+        if (!GameConfig.ShowMenu)
+        {
+            OnStateComplete();
+            return;
+        }
+
+        UiManager?.ShowPanel(MenuPanelKey, new MenuPanelData());
+        if (GameConfig.ShowLevelOnMenu)
+        {
+            LevelLoader.Show(User.GetTargetLevelId(GameConfig, Host?.Log), null, false);
+        }
+    }
+
+    public override void OnStateComplete() => SetTrigger(GameState.OnNext);
+
+    public override void OnExit()
+    {
+        if (GameConfig.ShowMenu)
+        {
+            UiManager?.HidePanel(MenuPanelKey);
+        }
+    }
+}
