@@ -131,20 +131,24 @@ public sealed class CameraMixer : Component
 
         Vector3 position = Vector3.Zero;
         float fov = 0f;
-        Vector4 q = Vector4.Zero;
-        Quaternion reference = states[0].State.Rotation;
+        Quaternion rotation = Quaternion.Identity;
+        float sofar = 0f;
         foreach ((CameraState state, float weight) in states)
         {
+            if (weight <= 0f)
+            {
+                continue;
+            }
+
             float w = weight / total;
             position += state.Position * w;
             fov += state.FieldOfView * w;
-            Quaternion r = state.Rotation;
-            // q and -q are the same rotation; keep them on one side so they do not cancel out.
-            float sign = Quaternion.Dot(r, reference) < 0f ? -1f : 1f;
-            q += new Vector4(r.X, r.Y, r.Z, r.W) * (w * sign);
+            // Running slerp: each camera pulls the rotation by its share of the weight seen so far, which is
+            // exact for two cameras (angles blend linearly) and order-independent enough for a few.
+            sofar += w;
+            rotation = sofar <= w ? state.Rotation : Quaternion.Slerp(rotation, state.Rotation, w / sofar);
         }
 
-        Quaternion rotation = q.LengthSquared() < 1e-12f ? reference : Quaternion.Normalize(new Quaternion(q.X, q.Y, q.Z, q.W));
         return new CameraState(position, rotation, fov);
     }
 }
