@@ -1,0 +1,338 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Rendering;
+using Raylib_cs;
+using EMaterial = Huebolt.Engine.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace Huebolt.Engine.RaylibBackend.Render3D;
+
+/// <summary>
+/// Draws a runtime's scene with raylib: every enabled camera by depth, each clearing as its flags say, then
+/// opaque renderers (batched into instanced draws where they share a mesh and a material) and transparent
+/// ones back to front.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Renderers sharing a mesh and a material are instanced from this many up.</summary>
+    public const int InstancingThreshold = 2;
+
+    private readonly Runtime m_runtime;
+    private readonly GpuMeshCache m_meshes = new();
+    private readonly GpuTextureCache m_textures = new();
+    private readonly SceneShader m_lit;
+    private readonly SceneShader m_litInstanced;
+    private readonly SceneShader m_unlit;
+    private readonly SceneShader m_unlitInstanced;
+    private readonly List<Camera> m_cameras = new();
+    private readonly Dictionary<(GpuMesh, EMaterial), List<MeshRenderer>> m_groups = new();
+    private readonly List<List<MeshRenderer>> m_listPool = new();
+    private readonly List<(MeshRenderer Renderer, EMaterial Material, GpuMesh Mesh)> m_singles = new();
+    private readonly List<(MeshRenderer Renderer, EMaterial Material, GpuMesh Mesh, float Distance)> m_transparent = new();
+    private readonly Matrix4x4[] m_instanceMatrices = new Matrix4x4[SceneShaderSource.MaxInstances];
+    private readonly Vector4[] m_instanceColors = new Vector4[SceneShaderSource.MaxInstances];
+    private readonly Vector4[] m_pointPositions = new Vector4[SceneShaderSource.MaxPointLights];
+    private readonly Vector3[] m_pointColors = new Vector3[SceneShaderSource.MaxPointLights];
+
+    public SceneRenderer(Runtime runtime)
+    {
+        m_runtime = runtime;
+        m_lit = new SceneShader(lit: true, instanced: false);
+        m_litInstanced = new SceneShader(lit: true, instanced: true);
+        m_unlit = new SceneShader(lit: false, instanced: false);
+        m_unlitInstanced = new SceneShader(lit: false, instanced: true);
+    }
+
+    /// <summary>Draw calls issued last frame (an instanced batch counts once).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn through instanced batches last frame.</summary>
+    public int InstancedRenderers { get; private set; }
+
+    /// <summary>Meshes currently on the GPU.</summary>
+    public int UploadedMeshes => m_meshes.Count;
+
+    /// <summary>Draws every enabled camera into the letterboxed picture of <paramref name="viewport"/>.</summary>
+    public void Render(UiViewport viewport)
+    {
+        DrawCalls = 0;
+        InstancedRenderers = 0;
+        RenderWorld world = RenderWorld.Get(m_runtime);
+        m_cameras.Clear();
+        foreach (Camera c in world.Cameras)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                m_cameras.Add(c);
+            }
+        }
+
+        // Stable: cameras of equal depth keep the order they woke in.
+        var ordered = m_cameras.OrderBy(c => c.Depth).ToList();
+        foreach (Camera camera in ordered)
+        {
+            RenderCamera(camera, world, viewport);
+        }
+
+        m_meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        m_meshes.Dispose();
+        m_textures.Dispose();
+        m_lit.Dispose();
+        m_litInstanced.Dispose();
+        m_unlit.Dispose();
+        m_unlitInstanced.Dispose();
+    }
+
+    private void RenderCamera(Camera camera, RenderWorld world, UiViewport viewport)
+    {
+        RenderSettings settings = RenderSettings.Get(m_runtime);
+        (int x, int y, int w, int h) = viewport.PixelRect;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode(x, y, w, h);
+        Clear(camera, settings, x, y, w, h);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.Viewport(x, viewport.WindowHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(RaylibSpace.Projection(camera)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(RaylibSpace.View(camera)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(RaylibSpace.CullFaceMode);
+
+        SetFrameUniforms(camera, world, settings);
+        Collect(camera, world);
+        DrawOpaque();
+        DrawTransparent();
+
+        Rlgl.SetCullFace(RaylibSpace.DefaultCullFaceMode);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndScissorMode();
+    }
+
+    private static void Clear(Camera camera, RenderSettings settings, int x, int y, int w, int h)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                int half = h / 2;
+                Raylib.DrawRectangleGradientV(x, y, w, half, ToRl(settings.SkyTopColor), ToRl(settings.SkyHorizonColor));
+                Raylib.DrawRectangleGradientV(x, y + half, w, h - half, ToRl(settings.SkyHorizonColor), ToRl(settings.SkyBottomColor));
+                Rlgl.DrawRenderBatchActive();
+                ClearDepthOnly();
+                break;
+            case CameraClearFlags.SolidColor:
+                // glClear honours the scissor box, so only the letterboxed picture is cleared.
+                Raylib.ClearBackground(ToRl(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                ClearDepthOnly();
+                break;
+        }
+    }
+
+    private static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SetFrameUniforms(Camera camera, RenderWorld world, RenderSettings settings)
+    {
+        Light? sun = world.MainDirectionalLight;
+        int points = 0;
+        foreach (Light l in world.Lights)
+        {
+            if (points < SceneShaderSource.MaxPointLights && l.IsActiveAndEnabled && l.Type == LightType.Point)
+            {
+                m_pointPositions[points] = new Vector4(l.Transform.Position, MathF.Max(0.001f, l.Range));
+                m_pointColors[points] = ToVec3(l.Color) * l.Intensity;
+                points++;
+            }
+        }
+
+        var frame = new FrameUniforms(
+            camera.Transform.Position,
+            sun?.Direction ?? -Vector3.UnitY,
+            sun != null ? ToVec3(sun.Color) * sun.Intensity : Vector3.Zero,
+            ToVec3(settings.AmbientColor),
+            new Vector4(ToVec3(settings.FogColor), settings.Fog ? 1f : 0f),
+            new Vector2(settings.FogStartDistance, settings.FogEndDistance),
+            points,
+            m_pointPositions,
+            m_pointColors);
+        m_lit.SetFrame(frame);
+        m_litInstanced.SetFrame(frame);
+        m_unlit.SetFrame(frame);
+        m_unlitInstanced.SetFrame(frame);
+    }
+
+    private void Collect(Camera camera, RenderWorld world)
+    {
+        foreach (List<MeshRenderer> list in m_groups.Values)
+        {
+            list.Clear();
+            m_listPool.Add(list);
+        }
+
+        m_groups.Clear();
+        m_singles.Clear();
+        m_transparent.Clear();
+        Vector3 eye = camera.Transform.Position;
+        foreach (Renderer r in world.Renderers)
+        {
+            if (r is not MeshRenderer mr || !mr.IsVisible || !camera.DrawsLayer(mr.GameObject.Layer) || mr.Mesh == null)
+            {
+                continue;
+            }
+
+            GpuMesh? gpu = m_meshes.Get(mr.Mesh, mr.BlendShapeWeight);
+            if (gpu == null || !gpu.IsDrawable)
+            {
+                continue;
+            }
+
+            foreach (EMaterial material in mr.MaterialsForDrawing)
+            {
+                if (material.IsTransparent)
+                {
+                    m_transparent.Add((mr, material, gpu, Vector3.DistanceSquared(mr.Bounds.Center, eye)));
+                }
+                else if (mr.PropertyBlock == null || mr.PropertyBlock.OnlyColors)
+                {
+                    if (!m_groups.TryGetValue((gpu, material), out List<MeshRenderer>? list))
+                    {
+                        list = TakeList();
+                        m_groups[(gpu, material)] = list;
+                    }
+
+                    list.Add(mr);
+                }
+                else
+                {
+                    m_singles.Add((mr, material, gpu));
+                }
+            }
+        }
+    }
+
+    private List<MeshRenderer> TakeList()
+    {
+        if (m_listPool.Count == 0)
+        {
+            return new List<MeshRenderer>();
+        }
+
+        List<MeshRenderer> list = m_listPool[^1];
+        m_listPool.RemoveAt(m_listPool.Count - 1);
+        return list;
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var ((gpu, material), list) in m_groups)
+        {
+            if (list.Count < InstancingThreshold)
+            {
+                foreach (MeshRenderer r in list)
+                {
+                    DrawSingle(r, material, gpu);
+                }
+
+                continue;
+            }
+
+            DrawInstanced(list, material, gpu);
+        }
+
+        foreach (var (r, material, gpu) in m_singles)
+        {
+            DrawSingle(r, material, gpu);
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (m_transparent.Count == 0)
+        {
+            return;
+        }
+
+        m_transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (r, material, gpu, _) in m_transparent)
+        {
+            DrawSingle(r, material, gpu);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSingle(MeshRenderer renderer, EMaterial material, GpuMesh gpu)
+    {
+        MaterialPropertyBlock? block = renderer.PropertyBlock;
+        SceneShader shader = ShaderFor(material, instanced: false);
+        Prepare(shader, material, block, MaterialValues.GetMainColor(material, block));
+        Raylib.DrawMesh(gpu.Mesh, shader.Material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        DrawCalls++;
+    }
+
+    private void DrawInstanced(List<MeshRenderer> list, EMaterial material, GpuMesh gpu)
+    {
+        SceneShader shader = ShaderFor(material, instanced: true);
+        Prepare(shader, material, null, Engine.Color.White);
+        for (int start = 0; start < list.Count; start += SceneShaderSource.MaxInstances)
+        {
+            int count = Math.Min(SceneShaderSource.MaxInstances, list.Count - start);
+            for (int i = 0; i < count; i++)
+            {
+                MeshRenderer r = list[start + i];
+                m_instanceMatrices[i] = RaylibSpace.ToRaylib(r.Transform.LocalToWorldMatrix);
+                m_instanceColors[i] = MaterialValues.GetMainColor(material, r.PropertyBlock).ToVector4();
+            }
+
+            shader.SetInstanceColors(m_instanceColors, count);
+            Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, m_instanceMatrices, count);
+            DrawCalls++;
+        }
+
+        InstancedRenderers += list.Count;
+    }
+
+    private void Prepare(SceneShader shader, EMaterial material, MaterialPropertyBlock? block, Engine.Color color)
+    {
+        Vector4 emission = MaterialValues.GetColor(material, block, ShaderPropertyNames.EmissionColor, Engine.Color.Black).ToVector4();
+        float gloss = MaterialValues.GetFloat(material, block, ShaderPropertyNames.Glossiness, 0f);
+        Vector4 st = MaterialValues.GetVector(material, block, ShaderPropertyNames.MainTexST, new Vector4(1f, 1f, 0f, 0f));
+        Rendering.Texture2D? texture = MaterialValues.GetTexture(material, block, ShaderPropertyNames.MainTex);
+        shader.SetDraw(color.ToVector4(), emission, gloss, st, m_textures.Get(texture));
+    }
+
+    /// <summary>"Unlit" draws flat; every other name, known or not, draws lit.</summary>
+    private SceneShader ShaderFor(EMaterial material, bool instanced)
+    {
+        bool unlit = material.Shader.Name == Rendering.Shader.Unlit;
+        return unlit ? (instanced ? m_unlitInstanced : m_unlit) : (instanced ? m_litInstanced : m_lit);
+    }
+
+    private static Vector3 ToVec3(Engine.Color c) => new(c.R, c.G, c.B);
+
+    private static RlColor ToRl(Engine.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+}

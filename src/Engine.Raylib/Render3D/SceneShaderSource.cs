@@ -1,0 +1,123 @@
+namespace Huebolt.Engine.RaylibBackend.Render3D;
+
+/// <summary>
+/// GLSL 330 for the stock scene shaders. One source, compiled four ways: lit or unlit, single or instanced.
+/// Lighting and fog are computed in world space, where the game's left-handed coordinates hold.
+/// </summary>
+internal static class SceneShaderSource
+{
+    /// <summary>Instances per draw call; each carries a colour in a uniform array (safe on GL 3.3's minimum limits).</summary>
+    public const int MaxInstances = 128;
+
+    public const int MaxPointLights = 4;
+
+    public static string Vertex(bool instanced) => Header(lit: true, instanced) + VertexBody;
+
+    public static string Fragment(bool lit) => Header(lit, instanced: false) + FragmentBody;
+
+    private static string Header(bool lit, bool instanced) =>
+        "#version 330\n" +
+        $"#define MAX_INSTANCES {MaxInstances}\n" +
+        $"#define MAX_POINT_LIGHTS {MaxPointLights}\n" +
+        (lit ? "#define LIT 1\n" : string.Empty) +
+        (instanced ? "#define INSTANCED 1\n" : string.Empty);
+
+    private const string VertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform vec4 u_mainTexST;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        uniform vec4 u_instanceColors[MAX_INSTANCES];
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 u_color;
+        #endif
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor * u_instanceColors[gl_InstanceID];
+            gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragColor = vertexColor * u_color;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * u_mainTexST.xy + u_mainTexST.zw;
+        }
+        """;
+
+    private const string FragmentBody = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec3 u_viewPos;
+        uniform vec4 u_emission;
+        uniform vec4 u_fogColor;   // a > 0.5: fog on
+        uniform vec2 u_fogRange;   // start, end
+        #ifdef LIT
+        uniform vec3 u_lightDir;   // the way the light travels
+        uniform vec3 u_lightColor; // colour times intensity
+        uniform vec3 u_ambient;
+        uniform float u_gloss;
+        uniform int u_pointCount;
+        uniform vec4 u_pointPos[MAX_POINT_LIGHTS];   // xyz, range
+        uniform vec3 u_pointColor[MAX_POINT_LIGHTS];
+        #endif
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            vec3 color = base.rgb;
+        #ifdef LIT
+            vec3 n = normalize(fragNormal);
+            vec3 l = -normalize(u_lightDir);
+            float ndl = max(dot(n, l), 0.0);
+            vec3 v = normalize(u_viewPos - fragPosition);
+            vec3 light = u_ambient + u_lightColor * ndl;
+            vec3 spec = vec3(0.0);
+            if (u_gloss > 0.0 && ndl > 0.0)
+            {
+                vec3 h = normalize(l + v);
+                spec = u_lightColor * pow(max(dot(n, h), 0.0), mix(4.0, 96.0, u_gloss)) * u_gloss * 0.35;
+            }
+            for (int i = 0; i < u_pointCount; i++)
+            {
+                vec3 d = u_pointPos[i].xyz - fragPosition;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / u_pointPos[i].w, 0.0, 1.0);
+                light += u_pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
+            }
+            color = color * light + spec;
+        #endif
+            color += u_emission.rgb;
+            if (u_fogColor.a > 0.5)
+            {
+                float dist = length(u_viewPos - fragPosition);
+                float f = clamp((u_fogRange.y - dist) / max(u_fogRange.y - u_fogRange.x, 1e-4), 0.0, 1.0);
+                color = mix(u_fogColor.rgb, color, f);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+}
