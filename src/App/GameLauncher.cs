@@ -144,6 +144,7 @@ public sealed class GameLauncher
         }
 
         HeadlessRunResult result = host.Run();
+        runtime.Shutdown();
         runtime.Log.Info(
             $"Headless run ended ({result.Reason}) after {result.Frames} frames, {result.Seconds:0.###} s of game time, " +
             $"{result.Exceptions} exception(s) in game code; exit code {result.ExitCode}.");

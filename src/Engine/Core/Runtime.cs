@@ -266,6 +266,18 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Ends the game: every system that holds native or file resources releases them.</summary>
+    public void Shutdown()
+    {
+        foreach (IEngineSystem s in m_systems.ToArray())
+        {
+            if (s is IDisposable d)
+            {
+                Guard(d, static x => x.Dispose());
+            }
+        }
+    }
+
     /// <summary>A whole frame without drawing (headless hosts and tests).</summary>
     public void Step(float deltaTime)
     {

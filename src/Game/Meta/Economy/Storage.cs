@@ -1,5 +1,6 @@
 using System.Globalization;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Persistence;
 using Newtonsoft.Json;
 using R3;
@@ -18,13 +19,15 @@ public sealed class Storage : IStorage
     private readonly Preferences m_preferences;
     private readonly Logger m_log;
     private readonly TimeProvider m_clock;
+    private readonly Trace? m_trace;
     private readonly JsonSerializerSettings m_settings = PersistenceJson.CreateSettings();
 
-    public Storage(Preferences preferences, Logger log, TimeProvider? clock = null)
+    public Storage(Preferences preferences, Logger log, TimeProvider? clock = null, Trace? trace = null)
     {
         m_preferences = preferences;
         m_log = log;
         m_clock = clock ?? TimeProvider.System;
+        m_trace = trace;
     }
 
     public Observable<bool> HasProperty(string propertyName) =>
@@ -55,8 +58,11 @@ public sealed class Storage : IStorage
         }
     }
 
-    public void Save(IPersistence savingObject, string keyName) =>
+    public void Save(IPersistence savingObject, string keyName)
+    {
         m_preferences.SetString(keyName, PersistenceJson.Write(savingObject.Persistence, m_settings));
+        m_trace?.Emit("save", ("key", keyName));
+    }
 
     /// <summary>
     /// Copies a text that could not be read to a key of its own, so that the model's next save (which writes

@@ -27,6 +27,12 @@ public sealed class LoadingController : Component
 
     public bool m_useKelvaneLoadings = true;
 
+    /// <summary>
+    /// The shortest time the loading screen stays up: a bar that flashes for a frame reads as a glitch, so a
+    /// fast start still shows it long enough to be seen.
+    /// </summary>
+    public float m_minimumLoadingScreenTime = 2.5f;
+
     public SplashScreenController? m_splashScreenController;
 
     public LoadingScreenController? m_loadingScreenController;
@@ -36,6 +42,8 @@ public sealed class LoadingController : Component
 
     [Inject(Optional = true)]
     public LocalizationManager? m_localization;
+
+    private double m_loadingScreenShownAt;
 
     public bool UseKelvaneLoadings => m_useKelvaneLoadings;
 
@@ -90,6 +98,7 @@ public sealed class LoadingController : Component
 
             m_splashScreenController?.DeInitialize();
             m_loadingScreenController?.Initialize();
+            m_loadingScreenShownAt = Time.UnscaledTime;
             yield return null;
         }
 
@@ -140,6 +149,10 @@ public sealed class LoadingController : Component
         }
 
         yield return null;
+        while (UseKelvaneLoadings && Time.UnscaledTime - m_loadingScreenShownAt < m_minimumLoadingScreenTime)
+        {
+            yield return null;
+        }
 
         // 8. done.
         if (UseKelvaneLoadings)

@@ -1,0 +1,106 @@
+using Huebolt.Engine.Assets;
+using Huebolt.Engine.Audio;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Engine.Persistence;
+using Huebolt.Engine.Physics;
+using Huebolt.Engine.Tweening;
+using Huebolt.Engine.UI;
+using Huebolt.Game.Content;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.Core.Assets;
+using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Game.Services.Audio;
+using Huebolt.Game.Services.Vibration;
+
+namespace Huebolt.Game;
+
+/// <summary>How a game is started: where it saves, how it is seeded, what it plays sound on.</summary>
+public sealed record HueboltGameOptions
+{
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool ShowSplash { get; init; } = true;
+
+    /// <summary>Null runs silent.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
+}
+
+/// <summary>
+/// Boots Huebolt on a runtime: the engine systems, the content, the project container filled by the game's
+/// installers, then the boot scene, whose loading controller takes it from there.
+/// </summary>
+public sealed class HueboltGame
+{
+    private HueboltGame(Runtime runtime, ProjectContext project, Preferences preferences)
+    {
+        Runtime = runtime;
+        Project = project;
+        Preferences = preferences;
+    }
+
+    public Runtime Runtime { get; }
+
+    public ProjectContext Project { get; }
+
+    public Preferences Preferences { get; }
+
+    public static HueboltGame Boot(Runtime runtime, HueboltGameOptions options)
+    {
+        runtime.Random.InitState(options.Seed ?? Environment.TickCount);
+        string dataDir = DataDirectory.Resolve(options.DataDir);
+        Preferences preferences = Preferences.Install(runtime, dataDir);
+        AssetRegistry assets = AssetRegistry.Install(runtime);
+        TweenEngine.Install(runtime);
+        PhysicsWorld.Install(runtime);
+        GameTimeProvider.Install(runtime);
+        AudioSystem.Install(runtime, options.AudioBackend);
+        runtime.AddSystem(new UiInputModule(runtime));
+
+        GameContent.RegisterScenes(runtime, options.ShowSplash);
+        GameContent.RegisterLevels(assets);
+
+        ProjectContext project = ProjectContext.Create(runtime, CreateInstallers().ToArray());
+        runtime.SetService(project);
+        runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Single);
+        return new HueboltGame(runtime, project, preferences);
+    }
+
+    /// <summary>The project installers, as the loader configuration assets of the game describe them.</summary>
+    public static IEnumerable<IInstaller> CreateInstallers()
+    {
+        yield return new EngineInstaller();
+        yield return new CoreInstaller();
+        yield return new CoreLoaderConfigs();
+        yield return CreateLoaderConfigs();
+        yield return new ConfigsInstaller();
+        yield return new AudioInstaller();
+        yield return new VibrationInstaller();
+    }
+
+    public static LoaderConfigs CreateLoaderConfigs()
+    {
+        var gameCore = new LoadingModuleConfig
+        {
+            m_name = nameof(GameCoreModule),
+            m_loadMode = LoadingModuleConfig.Mode.LoadOnStart,
+            m_scenes = { new SceneLoadingSettings(GameCoreScene.Name) },
+            m_validator = new AlwaysShowValidator(),
+            m_installer = new GameCoreInstaller(),
+            m_configs =
+            {
+                GameContent.CreateGameCoreConfig(),
+                GameContent.CreateLevelsConfig(),
+                GameContent.CreateLevelsAddressable(),
+            },
+        };
+        return new LoaderConfigs
+        {
+            m_mainModuleConfig = gameCore,
+            m_configs = { gameCore },
+        };
+    }
+}

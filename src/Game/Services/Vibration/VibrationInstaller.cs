@@ -1,0 +1,21 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+
+namespace Huebolt.Game.Services.Vibration;
+
+/// <summary>The vibration manager on its own persistent object, with the desktop haptics back-end.</summary>
+public sealed class VibrationInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Runtime runtime = Container.Runtime;
+        Container.Bind<VibrateManager>().FromMethod(context =>
+        {
+            GameObject o = runtime.CreateObject("VibrateManager");
+            runtime.DontDestroyOnLoad(o);
+            var manager = o.AddComponent<VibrateManager>();
+            manager.Setup(context.Resolve<IIntPreferences>());
+            return manager;
+        }).AsSingle().NonLazy();
+    }
+}
