@@ -22,7 +22,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend(Logger? log = null, Func<double>? clock = null)
     {
-        Raylib.InitAudioDevice();
+        // A Linux machine without sound cards: asking the sound library anyway only fills the console with its
+        // failed probes, so go silent without asking.
+        if (!OperatingSystem.IsLinux() || HasLinuxSoundCard())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         if (Raylib.IsAudioDeviceReady())
         {
             m_deviceOpen = true;
@@ -36,6 +42,23 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     public bool IsAudible => m_silent == null && !m_disposed;
+
+    private static bool HasLinuxSoundCard()
+    {
+        try
+        {
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()
+                   || Environment.GetEnvironmentVariable("PULSE_SERVER") != null;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 
     public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
     {

@@ -44,7 +44,7 @@ public sealed class SandboxLevel : LevelInfo
         settings.FogColor = m_theme.Fog;
         settings.FogStartDistance = 35f;
         settings.FogEndDistance = 120f;
-        settings.AmbientColor = Color.Lerp(m_theme.SkyHorizon, Color.White, 0.2f).Multiply(0.55f);
+        settings.AmbientColor = Color.Lerp(m_theme.SkyHorizon, Color.White, 0.2f).Multiply(0.45f);
         if (m_holder != null)
         {
             m_holder.LocalPosition = Vector3.Zero;

@@ -26,7 +26,7 @@ public static class SandboxLevels
         float length = theme.Length + 20f;
 
         // The track, its borders and the ground either side.
-        SceneShapes.Add(t, "Ground", s_box, Color.Lerp(theme.Fog, Color.Black, 0.15f), new Vector3(0f, -0.6f, length / 2f - 10f), new Vector3(80f, 1f, length + 60f));
+        SceneShapes.Add(t, "Ground", s_box, theme.Ground, new Vector3(0f, -0.6f, length / 2f - 10f), new Vector3(80f, 1f, length + 60f));
         SceneShapes.Add(t, "Track", s_box, theme.Track, new Vector3(0f, -0.1f, length / 2f - 10f), new Vector3(TrackWidth, 0.2f, length));
         for (int side = -1; side <= 1; side += 2)
         {

@@ -35,7 +35,7 @@ public static class GameCoreScene
         sun.Transform.Rotation = MathUtil.FromEulerDegrees(50f, -30f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.05f;
+        light.Intensity = 0.85f;
 
         GameObject cameraObject = runtime.CreateObject("MainCamera");
         cameraObject.Tag = "MainCamera";
