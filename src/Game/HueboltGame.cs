@@ -27,6 +27,18 @@ public sealed record HueboltGameOptions
 
     /// <summary>Null runs silent.</summary>
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>Replaces the authored game-core settings (tests, tools).</summary>
+    public GameCoreConfig? GameCoreConfig { get; init; }
+
+    /// <summary>Replaces the authored level order (tests, tools).</summary>
+    public LevelsConfig? LevelsConfig { get; init; }
+
+    /// <summary>The start-up waiters to run (none are configured yet).</summary>
+    public IReadOnlyList<Waiting> Waiters { get; init; } = Array.Empty<Waiting>();
+
+    /// <summary>Whether the splash and the loading screen are used at all.</summary>
+    public bool UseLoadingScreens { get; init; } = true;
 }
 
 /// <summary>
@@ -60,28 +72,34 @@ public sealed class HueboltGame
         AudioSystem.Install(runtime, options.AudioBackend);
         runtime.AddSystem(new UiInputModule(runtime));
 
-        GameContent.RegisterScenes(runtime, options.ShowSplash);
+        GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens);
         GameContent.RegisterLevels(assets);
 
-        ProjectContext project = ProjectContext.Create(runtime, CreateInstallers().ToArray());
+        ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options).ToArray());
         runtime.SetService(project);
         runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Single);
         return new HueboltGame(runtime, project, preferences);
     }
 
     /// <summary>The project installers, as the loader configuration assets of the game describe them.</summary>
-    public static IEnumerable<IInstaller> CreateInstallers()
+    public static IEnumerable<IInstaller> CreateInstallers(HueboltGameOptions options)
     {
         yield return new EngineInstaller();
         yield return new CoreInstaller();
-        yield return new CoreLoaderConfigs();
-        yield return CreateLoaderConfigs();
+        var waiters = new CoreLoaderConfigs();
+        foreach (Waiting waiter in options.Waiters)
+        {
+            waiters.AddWaiter(waiter);
+        }
+
+        yield return waiters;
+        yield return CreateLoaderConfigs(options);
         yield return new ConfigsInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
     }
 
-    public static LoaderConfigs CreateLoaderConfigs()
+    public static LoaderConfigs CreateLoaderConfigs(HueboltGameOptions options)
     {
         var gameCore = new LoadingModuleConfig
         {
@@ -92,8 +110,8 @@ public sealed class HueboltGame
             m_installer = new GameCoreInstaller(),
             m_configs =
             {
-                GameContent.CreateGameCoreConfig(),
-                GameContent.CreateLevelsConfig(),
+                options.GameCoreConfig ?? GameContent.CreateGameCoreConfig(),
+                options.LevelsConfig ?? GameContent.CreateLevelsConfig(),
                 GameContent.CreateLevelsAddressable(),
             },
         };

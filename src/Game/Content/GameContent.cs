@@ -24,9 +24,9 @@ public static class GameContent
 
     public static string LevelAssetKey(string subLevelId) => "level." + subLevelId;
 
-    public static void RegisterScenes(Runtime runtime, bool showSplash, GameStateGraph.States? states = null)
+    public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, GameStateGraph.States? states = null)
     {
-        runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, showSplash));
+        runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, showSplash, useLoadingScreens));
         runtime.Scenes.Register(GameCoreScene.Name, (_, rt) => GameCoreScene.Build(rt, states ?? new GameStateGraph.States()));
     }
 

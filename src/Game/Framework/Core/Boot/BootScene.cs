@@ -19,12 +19,13 @@ public static class BootScene
     public static readonly Color Ink = Color.FromHex("#2B2D42");
     public static readonly Color Accent = Color.FromHex("#FF6B6B");
 
-    public static void Build(Runtime runtime, bool showSplash)
+    public static void Build(Runtime runtime, bool showSplash, bool useLoadingScreens = true)
     {
         runtime.CreateObject("SceneContext").AddComponent<SceneContext>();
 
         GameObject root = runtime.CreateObject("LoadingController");
         var controller = root.AddComponent<LoadingController>();
+        controller.m_useKelvaneLoadings = useLoadingScreens;
 
         GameObject cameraObject = runtime.CreateObject("BootCamera", root.Transform);
         var camera = cameraObject.AddComponent<Camera>();
