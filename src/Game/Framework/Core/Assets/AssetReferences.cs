@@ -21,7 +21,7 @@ public class ComponentReference<TComponent> : AssetReference where TComponent : 
 }
 
 /// <summary>The object template of a module.</summary>
-public sealed class ModuleAssetReference : ComponentReference<Modules.BaseModule>
+public sealed class ModuleAssetReference : ComponentReference<Modules.PrefabModuleInstaller>
 {
     public ModuleAssetReference(string? key)
         : base(key)

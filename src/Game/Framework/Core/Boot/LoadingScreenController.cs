@@ -81,7 +81,9 @@ public sealed class LoadingScreenController : Component
         while (true)
         {
             m_percentValue += (m_progress - m_percentValue) * MathF.Min(1f, Time.DeltaTime * m_speed);
-            SetDisplayed(m_percentValue, string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(m_percentValue * 100f)));
+            // A fast bar (or a long frame) can land on the target of 1 exactly; "100%" belongs to EndProgress alone.
+            int percent = Math.Min(99, (int)(m_percentValue * 100f));
+            SetDisplayed(m_percentValue, string.Format(CultureInfo.InvariantCulture, "{0}%", percent));
             yield return null;
         }
     }

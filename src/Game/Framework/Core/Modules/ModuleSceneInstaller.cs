@@ -41,8 +41,16 @@ public static class ModuleSceneInstaller
             }
         }
 
+        // The module's context is what unloading destroys for a template module.
+        Component? context = rootList.Select(r => (Component?)r.GetComponentInChildren<SceneContext>(includeInactive: true) ?? r.GetComponent<GameObjectContext>())
+            .FirstOrDefault(c => c != null);
         foreach (BaseModule module in modules.OrderBy(m => m.KindOrder is >= 1 and <= 3 ? m.KindOrder : int.MaxValue))
         {
+            if (module is Module logic)
+            {
+                logic.Context ??= context;
+            }
+
             module.InstallBindings(container);
         }
 

@@ -1,3 +1,4 @@
+using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Boot;
@@ -15,6 +16,7 @@ public sealed class ModulesLoader
     private readonly LoadModuleByConfigCommand.Factory m_loadModuleFactory;
     private readonly IObjectResolver m_container;
     private readonly Runtime m_runtime;
+    private readonly AssetRegistry? m_assets;
 
     public ModulesLoader(
         LoaderConfigs loaderConfigs,
@@ -22,7 +24,8 @@ public sealed class ModulesLoader
         LoadDataCommand.Factory loadDataFactory,
         LoadModuleByConfigCommand.Factory loadModuleFactory,
         IObjectResolver container,
-        Runtime runtime)
+        Runtime runtime,
+        AssetRegistry? assets = null)
     {
         m_loaderConfigs = loaderConfigs;
         m_macroFactory = macroFactory;
@@ -30,6 +33,7 @@ public sealed class ModulesLoader
         m_loadModuleFactory = loadModuleFactory;
         m_container = container;
         m_runtime = runtime;
+        m_assets = assets;
     }
 
     /// <summary>Every persistent data model is loaded first, then every module (only load-on-start ones at start-up).</summary>
@@ -100,6 +104,7 @@ public sealed class ModulesLoader
         {
             GameObject root = module.Context?.GameObject ?? module.Transform.Root.GameObject;
             m_runtime.Destroy(root);
+            m_assets?.Release(config.ModuleRef!.OperationHandle);
         }
 
         foreach (SceneLoadingSettings scene in config.Scenes)

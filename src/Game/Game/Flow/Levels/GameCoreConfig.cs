@@ -20,13 +20,28 @@ public class GameCoreConfig
     /// <summary>Failures per level start that are not reported.</summary>
     public int Restarts;
 
-    [Inject]
+    /// <summary>Set in the editor; a level list bound in the container stands in when none is set.</summary>
     public LevelsConfig m_levelsConfig = null!;
 
-    [Inject]
+    /// <summary>Set in the editor; a level table bound in the container stands in when none is set.</summary>
     public LevelsConfigAddressable m_levelsConfigAddressable = null!;
 
     public LevelsConfig LevelsConfig => m_levelsConfig;
 
     public LevelsConfigAddressable LevelsConfigAddressable => m_levelsConfigAddressable;
+
+    /// <summary>
+    /// Injection goes on into the configuration this object holds (the level list and, through it, its repeat
+    /// rule), so the held values are filled rather than replaced by whatever the container has.
+    /// </summary>
+    [Inject]
+    public void InjectConfigs(IObjectResolver container)
+    {
+        m_levelsConfig ??= container.TryResolve<LevelsConfig>()!;
+        m_levelsConfigAddressable ??= container.TryResolve<LevelsConfigAddressable>()!;
+        if (m_levelsConfig != null)
+        {
+            container.Inject(m_levelsConfig);
+        }
+    }
 }

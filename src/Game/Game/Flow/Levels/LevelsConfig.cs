@@ -6,8 +6,19 @@ namespace Huebolt.Game.Flow;
 /// <summary>The ordered list of levels, each made of sub-levels, and the rule for indices past its end.</summary>
 public class LevelsConfig
 {
-    [Inject(Optional = true)]
+    /// <summary>Set with the configuration; a rule bound in the container stands in when none is set.</summary>
     public RepeatLevelsConfig? m_repeatLevelsConfig;
+
+    /// <summary>Fills the held repeat rule (its generator) instead of replacing it with the container's.</summary>
+    [Inject]
+    public void InjectRepeatRule(IObjectResolver container)
+    {
+        m_repeatLevelsConfig ??= container.TryResolve<RepeatLevelsConfig>();
+        if (m_repeatLevelsConfig != null)
+        {
+            container.Inject(m_repeatLevelsConfig);
+        }
+    }
 
     /// <summary>The levels in play order. Remote key "levels_config_list" (an array in the JSON form below).</summary>
     public List<LevelConfig> Levels = new();

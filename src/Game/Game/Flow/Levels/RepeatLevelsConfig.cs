@@ -1,4 +1,5 @@
 using Huebolt.Engine;
+using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 
 namespace Huebolt.Game.Flow;
@@ -53,8 +54,12 @@ public sealed class RepeatQueueLevelsConfig : RepeatLevelsConfig
 /// <summary>Picks a repeatable entry at random, seeded by the level index so the answer never changes.</summary>
 public sealed class RepeatRandomLevelsConfig : RepeatLevelsConfig
 {
-    [Inject]
-    public GameRandom m_random = null!;
+    /// <summary>The game's shared generator is the runtime's; nothing binds a generator of its own.</summary>
+    [Inject(Optional = true)]
+    public Runtime? m_runtime;
+
+    /// <summary>A generator given by hand takes the place of the runtime's.</summary>
+    public GameRandom? m_random;
 
     public RepeatRandomLevelsConfig()
     {
@@ -65,10 +70,14 @@ public sealed class RepeatRandomLevelsConfig : RepeatLevelsConfig
         m_random = random;
     }
 
+    private GameRandom Random => m_random ?? m_runtime?.Random
+        ?? throw new InvalidOperationException($"{nameof(RepeatRandomLevelsConfig)} has no generator: it was neither injected nor given one.");
+
     public override LevelsConfig.LevelConfig GetRepeatLevel(int level, IReadOnlyList<LevelsConfig.LevelConfig> levels)
     {
-        using var scope = new PredictableRandom(m_random, level);
+        GameRandom random = Random;
+        using var scope = new PredictableRandom(random, level);
         List<LevelsConfig.LevelConfig> repeatable = Repeatable(levels);
-        return repeatable[m_random.Range(0, repeatable.Count)];
+        return repeatable[random.Range(0, repeatable.Count)];
     }
 }

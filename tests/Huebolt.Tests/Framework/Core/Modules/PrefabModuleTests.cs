@@ -1,0 +1,46 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Assets;
+using Huebolt.Game.Framework.Core.Modules;
+using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
+
+namespace Huebolt.Tests.Framework.Core.Modules;
+
+public class PrefabModuleTests
+{
+    public sealed class TemporaryRewardModule : Module
+    {
+    }
+
+    [Fact]
+    public void A_template_module_is_instantiated_registered_and_shown_and_unloading_it_destroys_it_and_releases_the_template()
+    {
+        LoadingModuleConfig config = FrameworkFixture.Config(nameof(TemporaryRewardModule), Mode.UnloadOnHide);
+        config.m_scenes.Add(new SceneLoadingSettings("NeverLoaded"));
+        config.m_moduleRef = new ModuleAssetReference("key-reward");
+        using var fixture = new FrameworkFixture([config]);
+        fixture.Runtime.Scenes.Register("NeverLoaded", (_, _) => throw new InvalidOperationException("a template module loads no scene"));
+        fixture.Assets.Register("key-reward", "TemporaryReward", () => new ObjectTemplate("TemporaryReward", root =>
+        {
+            root.AddComponent<GameObjectContext>();
+            root.AddComponent<PrefabModuleInstaller>();
+            fixture.Runtime.CreateObject("Logic", root.Transform).AddComponent<TemporaryRewardModule>();
+        }));
+        var removed = new List<string>();
+        fixture.Modules.ModuleRemoveEvent += m => removed.Add(m.TypeName);
+
+        Assert.True(fixture.Modules.TryShowModule(nameof(TemporaryRewardModule), null));
+        fixture.Step(4);
+        Module module = fixture.Modules.Container.GetModule(nameof(TemporaryRewardModule))!;
+        Assert.True(module.IsShowed.Value);
+        Assert.IsType<GameObjectContext>(module.Context);
+
+        fixture.Modules.TryHideModule(module);
+        fixture.Step();
+
+        Assert.Equal([nameof(TemporaryRewardModule)], removed);
+        Assert.True(module.IsDestroyed);
+        Assert.False(fixture.Assets.IsLoaded("key-reward"));
+        Assert.Empty(fixture.Errors);
+    }
+}
