@@ -23,6 +23,7 @@ public sealed class Runtime
     private readonly List<Component> m_fixedUpdatables = new();
     private readonly List<Component> m_startQueue = new();
     private readonly List<IEngineSystem> m_systems = new();
+    private IEngineSystem[] m_systemsSnapshot = Array.Empty<IEngineSystem>();
     private readonly Stack<List<GameObject>> m_constructionScopes = new();
     private readonly ConcurrentQueue<Action> m_posted = new();
     private readonly Dictionary<Type, object> m_services = new();
@@ -87,6 +88,7 @@ public sealed class Runtime
     public void AddSystem(IEngineSystem system)
     {
         m_systems.Add(system);
+        m_systemsSnapshot = m_systems.ToArray();
         m_services[system.GetType()] = system;
     }
 
@@ -219,10 +221,7 @@ public sealed class Runtime
             m_fixedAccumulator -= fixedDt;
             steps++;
             RunList(m_fixedUpdatables, static c => c.FixedUpdate());
-            foreach (IEngineSystem s in m_systems.ToArray())
-            {
-                Guard(s, sys => sys.FixedStep(fixedDt));
-            }
+            RunSystems(SystemPhase.FixedStep);
         }
 
         if (steps == MaxFixedStepsPerFrame && m_fixedAccumulator > fixedDt)
@@ -241,30 +240,18 @@ public sealed class Runtime
             Guard(action, static a => a());
         }
 
-        foreach (IEngineSystem s in m_systems.ToArray())
-        {
-            Guard(s, sys => sys.AfterUpdate(Time));
-        }
+        RunSystems(SystemPhase.AfterUpdate);
 
         // 5. late update.
         RunList(m_lateUpdatables, static c => c.LateUpdate());
-        foreach (IEngineSystem s in m_systems.ToArray())
-        {
-            Guard(s, sys => sys.AfterLateUpdate(Time));
-        }
+        RunSystems(SystemPhase.AfterLateUpdate);
 
         Coroutines.Resume(endOfFrame: true);
         CompactIfNeeded();
     }
 
     /// <summary>Step 7 of a frame.</summary>
-    public void EndFrame()
-    {
-        foreach (IEngineSystem s in m_systems.ToArray())
-        {
-            Guard(s, sys => sys.EndOfFrame(Time));
-        }
-    }
+    public void EndFrame() => RunSystems(SystemPhase.EndOfFrame);
 
     /// <summary>Ends the game: every system that holds native or file resources releases them.</summary>
     public void Shutdown()
@@ -334,6 +321,51 @@ public sealed class Runtime
             if (RethrowExceptions)
             {
                 throw;
+            }
+        }
+    }
+
+    private enum SystemPhase
+    {
+        FixedStep,
+        AfterUpdate,
+        AfterLateUpdate,
+        EndOfFrame,
+    }
+
+    // The snapshot is replaced, never changed, when a system is added, so a system added mid-phase waits a turn.
+    private void RunSystems(SystemPhase phase)
+    {
+        IEngineSystem[] systems = m_systemsSnapshot;
+        for (int i = 0; i < systems.Length; i++)
+        {
+            IEngineSystem system = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.FixedStep:
+                        system.FixedStep(Time.FixedDeltaTime);
+                        break;
+                    case SystemPhase.AfterUpdate:
+                        system.AfterUpdate(Time);
+                        break;
+                    case SystemPhase.AfterLateUpdate:
+                        system.AfterLateUpdate(Time);
+                        break;
+                    default:
+                        system.EndOfFrame(Time);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ExceptionCount++;
+                Log.Exception(e);
+                if (RethrowExceptions)
+                {
+                    throw;
+                }
             }
         }
     }
