@@ -43,6 +43,12 @@ public sealed class GameLauncher
                 return ExitCodes.Success;
             }
 
+            if (options.Autoplay || options.UiShowcase)
+            {
+                // Known options whose features this build does not have yet: say so rather than ignore them.
+                throw new LaunchOptionsException($"{(options.Autoplay ? "--autoplay" : "--ui-showcase")} is not available in this build yet");
+            }
+
             if (options.InputScriptPath != null)
             {
                 script = InputScript.Load(options.InputScriptPath);

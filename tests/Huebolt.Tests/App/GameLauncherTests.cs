@@ -22,6 +22,7 @@ public sealed class GameLauncherTests : IDisposable
     [Theory]
     [InlineData("--max-frames x", ExitCodes.Usage, "Huebolt: --max-frames expects a whole number of frames, got 'x'")]
     [InlineData("--bogus", ExitCodes.Usage, "Huebolt: unknown option '--bogus'")]
+    [InlineData("--headless --autoplay", ExitCodes.Usage, "Huebolt: --autoplay is not available in this build yet")]
     [InlineData("", ExitCodes.NoDisplay, DisplayCheck.NoDisplayMessage)]
     public void RefusesBeforeRunningAnything(string line, int exitCode, string firstLine)
     {
