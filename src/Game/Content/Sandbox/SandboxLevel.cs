@@ -5,6 +5,7 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Services.Audio;
 
 namespace Huebolt.Game.Content.Sandbox;
 
@@ -17,8 +18,15 @@ public sealed class SandboxLevel : LevelInfo
     public const float Speed = 5f;
     public static readonly Vector3 CameraOffset = new(0f, 5.5f, -8.5f);
 
+    public const string MusicName = "music";
+    public const string FinishSound = "level_complete";
+    public const float MusicFade = 0.5f;
+
     [Inject]
     public ILevelResult m_levelResult = null!;
+
+    [Inject(Optional = true)]
+    public IAudioManager? m_audio;
 
     public SandboxTheme m_theme = SandboxTheme.Meadow;
 
@@ -28,6 +36,7 @@ public sealed class SandboxLevel : LevelInfo
 
     private bool m_running;
     private bool m_finished;
+    private bool m_musicStarted;
 
     public bool IsRunning => m_running;
 
@@ -52,12 +61,14 @@ public sealed class SandboxLevel : LevelInfo
 
         m_finished = false;
         m_running = true;
+        m_musicStarted = false;
         PlaceCamera();
     }
 
     public override void DeInitialize()
     {
         m_running = false;
+        m_audio?.PlayMusic(string.Empty, MusicFade);
         base.DeInitialize();
     }
 
@@ -74,6 +85,13 @@ public sealed class SandboxLevel : LevelInfo
             return;
         }
 
+        if (!m_musicStarted)
+        {
+            // The music starts with the run, as the level's own controller will do.
+            m_musicStarted = true;
+            m_audio?.PlayMusic(MusicName, MusicFade);
+        }
+
         Vector3 p = m_holder.LocalPosition;
         p.Z = MathF.Min(m_theme.Length, p.Z + Speed * dt);
         // A gentle weave, so the holder reads as steered rather than sliding on rails.
@@ -83,6 +101,7 @@ public sealed class SandboxLevel : LevelInfo
         {
             m_finished = true;
             m_running = false;
+            m_audio?.PlaySound(FinishSound);
             m_levelResult.OnLevelComplete();
         }
     }

@@ -1,0 +1,86 @@
+using System.Collections;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Input;
+
+namespace Huebolt.Tests.Engine.Core;
+
+public class FrameOrderTests
+{
+    private sealed class Log
+    {
+        public List<string> Lines { get; } = new();
+    }
+
+    private sealed class Source : IInputSource
+    {
+        public Log? Log;
+
+        public void Poll(InputState input, double time) => Log!.Lines.Add("input");
+    }
+
+    private sealed class Behaviour : Component
+    {
+        public Log? Record;
+
+        protected internal override void FixedUpdate() => Record!.Lines.Add("fixed-update");
+
+        protected internal override void Update() => Record!.Lines.Add("update");
+
+        protected internal override void LateUpdate() => Record!.Lines.Add("late-update");
+    }
+
+    private sealed class System : IEngineSystem
+    {
+        public Log? Log;
+
+        public void FixedStep(float fixedDeltaTime) => Log!.Lines.Add("physics-step");
+
+        public void AfterUpdate(GameTime time) => Log!.Lines.Add("tweens");
+
+        public void AfterLateUpdate(GameTime time) => Log!.Lines.Add("cameras");
+
+        public void EndOfFrame(GameTime time) => Log!.Lines.Add("end-of-frame");
+    }
+
+    [Fact]
+    public void One_frame_runs_its_steps_in_the_documented_order()
+    {
+        var log = new Log();
+        var rt = new Runtime { RethrowExceptions = true, InputSource = new Source { Log = log } };
+        rt.AddSystem(new System { Log = log });
+        var behaviour = rt.CreateObject("b").AddComponent<Behaviour>();
+        behaviour.Record = log;
+
+        IEnumerator Routine()
+        {
+            while (true)
+            {
+                yield return null;
+                log.Lines.Add("coroutine");
+            }
+        }
+
+        behaviour.StartCoroutine(Routine());
+        rt.Step(1f / 60f);
+        rt.Post(() => log.Lines.Add("posted"));
+        log.Lines.Clear();
+        rt.Step(1f / 60f);
+
+        Assert.Equal(
+            new[] { "input", "fixed-update", "physics-step", "update", "coroutine", "posted", "tweens", "late-update", "cameras", "end-of-frame" },
+            log.Lines);
+    }
+
+    [Fact]
+    public void Fixed_steps_follow_game_time_and_a_long_frame_is_capped()
+    {
+        var log = new Log();
+        var rt = new Runtime { RethrowExceptions = true };
+        rt.AddSystem(new System { Log = log });
+        rt.Step(0.05f);
+        Assert.Equal(3, log.Lines.Count(l => l == "physics-step"));
+        log.Lines.Clear();
+        rt.Step(1f);
+        Assert.Equal(rt.MaxFixedStepsPerFrame, log.Lines.Count(l => l == "physics-step"));
+    }
+}
