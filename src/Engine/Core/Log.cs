@@ -61,25 +61,3 @@ public sealed class MemoryLogSink : ILogSink
     public bool Contains(string fragment, LogLevel? level = null) =>
         Lines.Any(l => (level == null || l.Level == level) && l.Message.Contains(fragment, StringComparison.Ordinal));
 }
-
-/// <summary>Writes to standard error with a level prefix.</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    public LogLevel MinLevel { get; set; } = LogLevel.Info;
-
-    public void Write(LogLevel level, string message)
-    {
-        if (level < MinLevel)
-        {
-            return;
-        }
-
-        string prefix = level switch
-        {
-            LogLevel.Warning => "[warn] ",
-            LogLevel.Error => "[error] ",
-            _ => "[info] ",
-        };
-        Console.Error.WriteLine(prefix + message);
-    }
-}
