@@ -67,7 +67,7 @@ public sealed class HueboltGame
         Preferences preferences = Preferences.Install(runtime, dataDir);
         AssetRegistry assets = AssetRegistry.Install(runtime);
         TweenEngine.Install(runtime);
-        PhysicsWorld.Install(runtime);
+        Framework.Core.Layers.Define(PhysicsWorld.Install(runtime).Layers);
         GameTimeProvider.Install(runtime);
         AudioSystem.Install(runtime, options.AudioBackend);
         runtime.AddSystem(new UiInputModule(runtime));
