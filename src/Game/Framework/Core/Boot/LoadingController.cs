@@ -170,7 +170,11 @@ public sealed class LoadingController : Component
         IsLoadingComplete = true;
     }
 
-    private void ChangeProgress(float progress) => m_loadingScreenController?.ChangeProgress(progress);
+    private void ChangeProgress(float progress)
+    {
+        Runtime.Trace.Emit("loading_progress", ("value", progress));
+        m_loadingScreenController?.ChangeProgress(progress);
+    }
 
     private void SetListener(bool enabled)
     {
