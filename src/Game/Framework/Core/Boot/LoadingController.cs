@@ -62,6 +62,7 @@ public sealed class LoadingController : Component
         }
 
         Runtime.SetService(this);
+        Runtime.Trace.Emit("boot_start");
         m_localization?.SetUp();
         Runtime.TryGetService<IFrameRateSettings>()?.Apply(targetFrameRate: 60, vSync: false);
         Runtime.DontDestroyOnLoad(GameObject);
