@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Injection;
 using Huebolt.Game;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
@@ -42,6 +43,21 @@ public class BootSequenceTests
         }
 
         public int Order { get; }
+    }
+
+    /// <summary>A waiter asset that needs a collaborator from the container.</summary>
+    private sealed class InjectedWaiter : Waiting
+    {
+        [Inject]
+        public Logger? Log = null;
+
+        public bool WasInjectedWhenAsked { get; private set; }
+
+        public override AbstractCommand? GetWaiter()
+        {
+            WasInjectedWhenAsked = Log != null;
+            return null;
+        }
     }
 
     private static Func<HueboltGameOptions, HueboltGameOptions> With(bool loadingScreens, params Waiting[] waiters) =>
@@ -114,6 +130,8 @@ public class BootSequenceTests
         Assert.Equal(new[] { 0.45f, 0.75f, 0.99f, 1f }, progress.Select(e => (float)e["value"]!));
         Assert.Equal(progress[0].Frame, progress[1].Frame);
         Assert.Equal("100%", LoadingController.InstanceFor(game.Runtime)!.m_loadingScreenController!.PercentText);
+        Assert.Null(game.Runtime.Scenes.GetSceneByName(BootScene.Name));
+        Assert.NotNull(game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name));
     }
 
     [Fact]
@@ -164,6 +182,15 @@ public class BootSequenceTests
 
         Assert.Equal("first", ran[0]);
         Assert.Equal(listed.Where(n => n != "first"), ran.Skip(1));
+    }
+
+    [Fact]
+    public void Waiter_assets_are_injected_before_they_are_asked_for_their_command()
+    {
+        var waiter = new InjectedWaiter();
+        using TestGame game = TestGame.Boot(configure: With(false, waiter));
+        game.RunUntil(() => game.IsBooted, 30f);
+        Assert.True(waiter.WasInjectedWhenAsked);
     }
 
     [Fact]
