@@ -39,6 +39,12 @@ public sealed record HueboltGameOptions
 
     /// <summary>Whether the splash and the loading screen are used at all.</summary>
     public bool UseLoadingScreens { get; init; } = true;
+
+    /// <summary>Modules known besides the game core (tests stand in for screens that are not built yet).</summary>
+    public IReadOnlyList<LoadingModuleConfig> ExtraModules { get; init; } = Array.Empty<LoadingModuleConfig>();
+
+    /// <summary>Scenes those modules load.</summary>
+    public IReadOnlyList<SceneDefinition> ExtraScenes { get; init; } = Array.Empty<SceneDefinition>();
 }
 
 /// <summary>
@@ -74,6 +80,10 @@ public sealed class HueboltGame
 
         GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens);
         GameContent.RegisterLevels(assets);
+        foreach (SceneDefinition scene in options.ExtraScenes)
+        {
+            runtime.Scenes.Register(scene);
+        }
 
         ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options).ToArray());
         runtime.SetService(project);
@@ -115,10 +125,8 @@ public sealed class HueboltGame
                 GameContent.CreateLevelsAddressable(),
             },
         };
-        return new LoaderConfigs
-        {
-            m_mainModuleConfig = gameCore,
-            m_configs = { gameCore },
-        };
+        var configs = new LoaderConfigs { m_mainModuleConfig = gameCore, m_configs = { gameCore } };
+        configs.m_configs.AddRange(options.ExtraModules);
+        return configs;
     }
 }

@@ -87,9 +87,13 @@ public sealed class DebugTools : Component
             return;
         }
 
-        // While playing, a restart is a fail followed by the fail state's replay.
-        m_proxy.OnLevelFail();
-        m_restartPending = true;
+        // While playing, a restart is a fail followed by the fail state's replay. Anywhere else the fail is
+        // dropped, and a restart left pending would replay the next real loss before its screen is answered.
+        if (m_proxy.CurrentState is SubLevelStartState)
+        {
+            m_proxy.OnLevelFail();
+            m_restartPending = true;
+        }
     }
 
     private void ToggleOverlay()

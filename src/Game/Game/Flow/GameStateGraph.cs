@@ -19,7 +19,11 @@ public static class GameStateGraph
     /// <summary>One row of the transition table: from a state, on a trigger (and an optional integer condition), to a state.</summary>
     public sealed record Transition(string From, string Trigger, string To, string? IntParameter = null, IntCondition Condition = IntCondition.Equals, int Value = 0);
 
-    /// <summary>The rows the states rely on; a lost level's "OnNext" replays it (the index was not advanced).</summary>
+    /// <summary>
+    /// The rows the states rely on. A lost level's "OnNext" (the lose panel's "continue") carries on with the
+    /// same sub-level without a new level start: a level start re-arms the free restarts, so going through it
+    /// would never use them up and a fail past them would never be reported.
+    /// </summary>
     public static readonly IReadOnlyList<Transition> Transitions = new[]
     {
         new Transition(Loading, GameState.OnNext, Menu),
@@ -33,7 +37,7 @@ public static class GameStateGraph
         new Transition(LevelComplete, GameState.ToMenu, Menu),
         new Transition(LevelFail, GameState.ToMenu, Menu),
         new Transition(LevelFail, GameState.OnLevelRestart, LevelStart),
-        new Transition(LevelFail, GameState.OnNext, LevelStart),
+        new Transition(LevelFail, GameState.OnNext, SubLevelStart),
     };
 
     /// <summary>The behaviours of the states; a game replaces some with its own subclasses.</summary>

@@ -62,6 +62,7 @@ public sealed class LoadingController : Component
         }
 
         Runtime.SetService(this);
+        Runtime.Trace.Emit("boot_start");
         m_localization?.SetUp();
         Runtime.TryGetService<IFrameRateSettings>()?.Apply(targetFrameRate: 60, vSync: false);
         Runtime.DontDestroyOnLoad(GameObject);
@@ -170,7 +171,11 @@ public sealed class LoadingController : Component
         IsLoadingComplete = true;
     }
 
-    private void ChangeProgress(float progress) => m_loadingScreenController?.ChangeProgress(progress);
+    private void ChangeProgress(float progress)
+    {
+        Runtime.Trace.Emit("loading_progress", ("value", progress));
+        m_loadingScreenController?.ChangeProgress(progress);
+    }
 
     private void SetListener(bool enabled)
     {

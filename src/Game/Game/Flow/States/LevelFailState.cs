@@ -47,4 +47,16 @@ public class LevelFailState : LevelEndState
     public override void OnLevelRestart() => SetTrigger(GameState.OnLevelRestart);
 
     public override void OnReturnToMenu() => SetTrigger(GameState.ToMenu);
+
+    public override void OnExit()
+    {
+        // The record outlives this state and the complete state adds its own handlers to it. Left behind,
+        // ours would answer a won level's replay by setting "OnLevelRestart", which no transition out of
+        // level complete takes, so it would wait and replay the next lost level before its screen is answered.
+        ResultScreenModule.ShowArgs result = GameCoreDataModel.Result;
+        result.EventReplay -= OnLevelRestart;
+        result.EventReturnToMenu -= OnReturnToMenu;
+        result.EventStateComplete -= OnStateComplete;
+        base.OnExit();
+    }
 }

@@ -1,0 +1,55 @@
+using Autofac;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Framework.Core.Boot;
+
+public class BootContainersTests
+{
+    [Fact]
+    public void Every_binding_of_every_scope_of_the_booted_game_resolves()
+    {
+        using TestGame game = TestGame.Boot();
+        var failures = new List<string>();
+        void Verify(string name, DiScope scope) =>
+            failures.AddRange(ContainerVerifier.ResolveEverything(scope)
+                .Where(f => !IsMadeByItsFactory(scope, f))
+                .Select(f => $"{name}: {f}"));
+
+        Verify("project", game.Game.Project.Scope);
+
+        game.RunUntil(() => game.Runtime.Scenes.GetSceneByName(BootScene.Name) is { } s && ProjectContext.GetSceneScope(s) != null, 10f);
+        Verify("boot scene", ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(BootScene.Name)!)!);
+
+        game.RunUntil(() => game.IsBooted && game.States.CurrentState is SubLevelStartState, 30f);
+        Verify("game core", ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name)!)!);
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// A type built only through its own factory delegate takes run-time arguments, so resolving it bare fails by
+    /// design; what must resolve is the factory.
+    /// </summary>
+    private static bool IsMadeByItsFactory(DiScope scope, VerificationFailure failure)
+    {
+        Type? type = AppDomain.CurrentDomain.GetAssemblies()
+            .Select(a => a.GetType(failure.Service, throwOnError: false))
+            .FirstOrDefault(t => t != null);
+        Type? factory = type?.GetNestedType("Factory");
+        if (factory == null || !typeof(Delegate).IsAssignableFrom(factory)
+            || factory.GetMethod("Invoke") is not { } invoke || invoke.ReturnType != type || invoke.GetParameters().Length == 0)
+        {
+            return false;
+        }
+
+        // The factory supplies its own arguments; everything else its type asks for must be bound.
+        Type[] supplied = invoke.GetParameters().Select(p => p.ParameterType).ToArray();
+        bool rest = type!.GetConstructors().Any(c => c.GetParameters()
+            .Where(p => !supplied.Contains(p.ParameterType))
+            .All(p => scope.LifetimeScope.IsRegistered(p.ParameterType)));
+        return rest && scope.LifetimeScope.TryResolve(factory, out object? made) && made != null;
+    }
+}

@@ -1,0 +1,247 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Injection;
+using Huebolt.Game;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Framework.Core.Commands;
+using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Framework.Core.Boot;
+
+public class BootSequenceTests
+{
+    /// <summary>A start-up waiter that notes when it runs and completes at once with the result given.</summary>
+    private class NotingWaiter : Waiting
+    {
+        private readonly List<string> m_ran;
+        private readonly bool m_succeeds;
+
+        public NotingWaiter(string name, List<string> ran, bool succeeds = true)
+        {
+            Name = name;
+            m_ran = ran;
+            m_succeeds = succeeds;
+        }
+
+        public string Name { get; }
+
+        public override AbstractCommand GetWaiter() => new ActionCommand(done =>
+        {
+            m_ran.Add(Name);
+            done(m_succeeds);
+        });
+    }
+
+    private sealed class OrderedWaiter : NotingWaiter, IOrder
+    {
+        public OrderedWaiter(string name, int order, List<string> ran, bool succeeds = true)
+            : base(name, ran, succeeds)
+        {
+            Order = order;
+        }
+
+        public int Order { get; }
+    }
+
+    /// <summary>A waiter asset that needs a collaborator from the container.</summary>
+    private sealed class InjectedWaiter : Waiting
+    {
+        [Inject]
+        public Logger? Log = null;
+
+        public bool WasInjectedWhenAsked { get; private set; }
+
+        public override AbstractCommand? GetWaiter()
+        {
+            WasInjectedWhenAsked = Log != null;
+            return null;
+        }
+    }
+
+    private static Func<HueboltGameOptions, HueboltGameOptions> With(bool loadingScreens, params Waiting[] waiters) =>
+        o => o with { UseLoadingScreens = loadingScreens, Waiters = waiters };
+
+    private static IEnumerable<TraceEvent> Progress(TestGame game) => game.Trace.OfType("loading_progress");
+
+    [Fact]
+    public void Without_loading_screens_nothing_is_shown_and_the_waiters_start_one_frame_after_start()
+    {
+        var ran = new List<string>();
+        using TestGame game = TestGame.Boot(splash: true, configure: With(false, new NotingWaiter("only", ran)));
+        bool anyShown = false;
+        for (int i = 0; i < 600 && !game.IsBooted; i++)
+        {
+            game.Step();
+            LoadingController? boot = LoadingController.InstanceFor(game.Runtime);
+            anyShown |= boot?.m_splashScreenController?.GameObject.ActiveSelf == true
+                        || boot?.m_loadingScreenController?.GameObject.ActiveSelf == true;
+        }
+
+        Assert.True(game.IsBooted);
+        Assert.False(anyShown);
+        Assert.Equal(new[] { "only" }, ran);
+        long started = game.Trace.OfType("boot_start").Single().Frame;
+        Assert.Equal(started + 1, Progress(game).First().Frame);
+    }
+
+    [Fact]
+    public void With_the_splash_the_loading_screen_follows_it_and_the_waiters_wait_for_both()
+    {
+        using TestGame game = TestGame.Boot(splash: true);
+        long splashGone = -1, loadingSeen = -1, splashSeen = -1;
+        for (int i = 0; i < 1200 && !game.IsBooted; i++)
+        {
+            game.Step();
+            LoadingController? boot = LoadingController.InstanceFor(game.Runtime);
+            long frame = game.Runtime.Time.FrameCount;
+            bool splash = boot?.m_splashScreenController?.GameObject.ActiveSelf == true;
+            if (splash && splashSeen < 0)
+            {
+                splashSeen = frame;
+            }
+
+            if (!splash && splashSeen >= 0 && splashGone < 0)
+            {
+                splashGone = frame;
+            }
+
+            if (boot?.m_loadingScreenController?.GameObject.ActiveSelf == true && loadingSeen < 0)
+            {
+                loadingSeen = frame;
+            }
+        }
+
+        Assert.True(game.IsBooted);
+        Assert.True(splashSeen >= 0 && splashGone > splashSeen, "the splash was never shown");
+        Assert.Equal(splashGone, loadingSeen);
+        Assert.True(Progress(game).First().Frame > splashGone);
+        Assert.False(LoadingController.InstanceFor(game.Runtime)!.m_loadingScreenController!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_waiters_progress_goes_from_045_to_075_in_one_frame_then_099_and_1()
+    {
+        using TestGame game = TestGame.Boot();
+        game.RunUntil(() => game.IsBooted, 30f);
+
+        TraceEvent[] progress = Progress(game).ToArray();
+        Assert.Equal(new[] { 0.45f, 0.75f, 0.99f, 1f }, progress.Select(e => (float)e["value"]!));
+        Assert.Equal(progress[0].Frame, progress[1].Frame);
+        Assert.Equal("100%", LoadingController.InstanceFor(game.Runtime)!.m_loadingScreenController!.PercentText);
+        Assert.Null(game.Runtime.Scenes.GetSceneByName(BootScene.Name));
+        Assert.NotNull(game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name));
+    }
+
+    [Fact]
+    public void The_percentage_shows_99_only_at_099_and_100_only_at_the_end()
+    {
+        using TestGame game = TestGame.Boot();
+        LoadingScreenController? screen = null;
+        for (int i = 0; i < 1200 && !game.IsBooted; i++)
+        {
+            game.Step();
+            screen ??= LoadingController.InstanceFor(game.Runtime)?.m_loadingScreenController;
+            if (screen == null || game.IsBooted)
+            {
+                continue;
+            }
+
+            Assert.NotEqual("100%", screen.PercentText);
+            if (screen.PercentText == "99%")
+            {
+                Assert.True(screen.DisplayedValue >= 0.99f, $"99% shown at {screen.DisplayedValue}");
+            }
+        }
+
+        Assert.True(game.IsBooted);
+        Assert.Equal("100%", screen!.PercentText);
+    }
+
+    public static TheoryData<string[]> ListOrders => new()
+    {
+        new[] { "zero", "first", "plain" },
+        new[] { "plain", "zero", "first" },
+        new[] { "first", "plain", "zero" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListOrders))]
+    public void Waiters_run_by_ascending_order_whatever_the_list_order(string[] listed)
+    {
+        var ran = new List<string>();
+        var all = new Dictionary<string, Waiting>
+        {
+            ["zero"] = new OrderedWaiter("zero", 0, ran),
+            ["first"] = new OrderedWaiter("first", -1000, ran),
+            ["plain"] = new NotingWaiter("plain", ran),
+        };
+        using TestGame game = TestGame.Boot(configure: With(false, listed.Select(n => all[n]).ToArray()));
+        game.RunUntil(() => game.IsBooted, 30f);
+
+        Assert.Equal("first", ran[0]);
+        Assert.Equal(listed.Where(n => n != "first"), ran.Skip(1));
+    }
+
+    [Fact]
+    public void Waiter_assets_are_injected_before_they_are_asked_for_their_command()
+    {
+        var waiter = new InjectedWaiter();
+        using TestGame game = TestGame.Boot(configure: With(false, waiter));
+        game.RunUntil(() => game.IsBooted, 30f);
+        Assert.True(waiter.WasInjectedWhenAsked);
+    }
+
+    [Fact]
+    public void A_failing_waiter_stops_the_later_ones_but_the_boot_goes_on_to_the_modules()
+    {
+        var ran = new List<string>();
+        using TestGame game = TestGame.Boot(configure: With(
+            false,
+            new OrderedWaiter("late", 10, ran),
+            new OrderedWaiter("fails", 0, ran, succeeds: false),
+            new OrderedWaiter("early", -1000, ran)));
+        game.RunUntil(() => game.IsBooted && game.States.CurrentState is SubLevelStartState, 30f);
+
+        Assert.Equal(new[] { "early", "fails" }, ran);
+        Assert.True(game.Log.Contains("Sequence command failed."));
+        Assert.NotNull(game.Resolve<ModulesController>().Container.TryGetModule(nameof(GameCoreModule)));
+    }
+
+    [Fact]
+    public void The_loading_screen_stays_until_the_game_core_has_left_its_loading_state()
+    {
+        using TestGame game = TestGame.Boot();
+        bool screenUpAtExit = false;
+        for (int i = 0; i < 1200 && !game.IsBooted; i++)
+        {
+            game.Step();
+            if (game.Trace.OfType("state_exit").Any(e => (string)e["state"]! == nameof(LoadingState)) && !screenUpAtExit)
+            {
+                screenUpAtExit = LoadingController.InstanceFor(game.Runtime)!.m_loadingScreenController!.GameObject.ActiveSelf;
+                Assert.True(screenUpAtExit, "the loading screen went before the first level was loaded");
+            }
+        }
+
+        long left = game.Trace.OfType("state_exit").First(e => (string)e["state"]! == nameof(LoadingState)).Frame;
+        Assert.True(Progress(game).Single(e => (float)e["value"]! == LoadingController.ModulesDoneProgress).Frame >= left);
+        Assert.True(game.IsBooted);
+    }
+
+    [Fact]
+    public void A_second_boot_scene_leaves_the_first_boot_object_in_charge()
+    {
+        using TestGame game = TestGame.Boot(configure: With(false));
+        game.RunUntil(() => game.IsBooted, 30f);
+        LoadingController first = LoadingController.InstanceFor(game.Runtime)!;
+
+        game.Runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Additive);
+        game.Step(3);
+
+        Assert.Same(first, LoadingController.InstanceFor(game.Runtime));
+        Assert.False(first.IsDestroyed);
+        Assert.Single(game.Trace.OfType("boot_start"));
+        Assert.Equal(4, Progress(game).Count());
+    }
+}
