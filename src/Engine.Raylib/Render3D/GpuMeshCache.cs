@@ -108,8 +108,14 @@ internal sealed class GpuMeshCache : IDisposable
         {
             positions = new Vector3[n];
             var blendedNormals = new Vector3[n];
-            var withNormals = new EMesh { Vertices = src.Vertices, Normals = normals, Triangles = src.Triangles,
-                BlendShapeDeltaVertices = src.BlendShapeDeltaVertices, BlendShapeDeltaNormals = src.BlendShapeDeltaNormals };
+            var withNormals = new EMesh
+            {
+                Vertices = src.Vertices,
+                Normals = normals,
+                Triangles = src.Triangles,
+                BlendShapeDeltaVertices = src.BlendShapeDeltaVertices,
+                BlendShapeDeltaNormals = src.BlendShapeDeltaNormals
+            };
             withNormals.ApplyBlendShape(weight * 100f, positions, blendedNormals);
             normals = blendedNormals;
         }

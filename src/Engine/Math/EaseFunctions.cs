@@ -69,23 +69,23 @@ public static class EaseFunctions
             case Ease.InBack:
                 return (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t;
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
-            }
-
-            case Ease.InOutBack:
-            {
-                const float c = BackOvershootInOut;
-                if (t < 0.5f)
                 {
-                    float u = 2f * t;
-                    return u * u * ((c + 1f) * u - c) / 2f;
+                    float u = t - 1f;
+                    return 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
                 }
 
-                float v = 2f * t - 2f;
-                return (v * v * ((c + 1f) * v + c) + 2f) / 2f;
-            }
+            case Ease.InOutBack:
+                {
+                    const float c = BackOvershootInOut;
+                    if (t < 0.5f)
+                    {
+                        float u = 2f * t;
+                        return u * u * ((c + 1f) * u - c) / 2f;
+                    }
+
+                    float v = 2f * t - 2f;
+                    return (v * v * ((c + 1f) * v + c) + 2f) / 2f;
+                }
 
             case Ease.InElastic:
                 if (t == 0f || t == 1f)

@@ -42,7 +42,7 @@ public class ContainerVerifierTests
         {
             b.Bind<Fine>().AsSingle();
             b.Bind<Made>().WithArguments("fixed").AsTransient();
-            
+
             // A factory needs its run-time arguments, so the verifier must not call it.
             b.Bind<Made.Factory>().FromMethod(_ => throw new InvalidOperationException("called without arguments"));
         });

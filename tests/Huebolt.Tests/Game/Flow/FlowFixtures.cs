@@ -72,13 +72,13 @@ public static class FlowFixtures
 
     public static Func<HueboltGameOptions, HueboltGameOptions> Options(
         LevelsConfig? levels = null, GameCoreConfig? core = null, bool resultScreen = false) => o => o with
-    {
-        LevelsConfig = levels ?? o.LevelsConfig,
-        GameCoreConfig = core ?? o.GameCoreConfig,
-        UseLoadingScreens = false,
-        ExtraModules = resultScreen ? new[] { ResultScreenModule.Config } : o.ExtraModules,
-        ExtraScenes = resultScreen ? new[] { ResultScreenModule.Scene } : o.ExtraScenes,
-    };
+        {
+            LevelsConfig = levels ?? o.LevelsConfig,
+            GameCoreConfig = core ?? o.GameCoreConfig,
+            UseLoadingScreens = false,
+            ExtraModules = resultScreen ? new[] { ResultScreenModule.Config } : o.ExtraModules,
+            ExtraScenes = resultScreen ? new[] { ResultScreenModule.Scene } : o.ExtraScenes,
+        };
 
     public static Animator Host(this TestGame game) =>
         game.States.CurrentState?.Host ?? throw new InvalidOperationException("No state is current.");
