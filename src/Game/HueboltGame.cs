@@ -11,6 +11,7 @@ using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Assets;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
 
@@ -105,6 +106,7 @@ public sealed class HueboltGame
         yield return waiters;
         yield return CreateLoaderConfigs(options);
         yield return new ConfigsInstaller();
+        yield return new UiInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
     }

@@ -8,20 +8,24 @@ public sealed class ObjectTemplate
 {
     private readonly Action<GameObject> m_build;
 
-    public ObjectTemplate(string name, Action<GameObject> build)
+    /// <param name="rectTransform">The root gets a rect transform (interface templates: panels, canvases).</param>
+    public ObjectTemplate(string name, Action<GameObject> build, bool rectTransform = false)
     {
         Name = name;
         m_build = build;
+        HasRectTransform = rectTransform;
     }
 
     public string Name { get; }
+
+    public bool HasRectTransform { get; }
 
     /// <summary>Builds a new instance under <paramref name="parent"/>; <paramref name="beforeWake"/> sees the whole tree first.</summary>
     public GameObject Instantiate(Runtime runtime, Transform? parent = null, Action<GameObject>? beforeWake = null)
     {
         GameObject? built = runtime.Construct(() =>
         {
-            var root = new GameObject(runtime, Name, parent);
+            var root = new GameObject(runtime, Name, parent, HasRectTransform);
             root.Template = this;
             m_build(root);
             return root;

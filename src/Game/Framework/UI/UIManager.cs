@@ -1,110 +1,172 @@
+using System.Collections;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using Huebolt.Engine.UI;
+using Huebolt.Engine.Rendering;
+using Huebolt.Game.Framework.Core.Assets;
 
 namespace Huebolt.Game.Framework.UI;
 
 /// <summary>
-/// Shows and hides panels by their asset key: the panel's template is loaded from the asset registry,
-/// instantiated through the given container under the interface root and initialised with its data.
+/// The only way panels come and go. Requests are queued and taken in order; panel loads run one at a time so
+/// panels appear in the order they were asked for, while the animations of different panels overlap. A hide
+/// arriving while the same panel still animates in cuts the show short, and the other way round. A loaded
+/// panel sits on the layer of its order, is ticked every frame and is destroyed when its hide ends.
+///
+/// The trace shows what is on screen: "panel_show" when a show completes, "panel_hide" when a hide completes,
+/// and for a change a "panel_hide" of the panel that went and a "panel_show" of the one that came.
 /// </summary>
-public class UIManager
+public partial class UIManager : Component
 {
-    private readonly Dictionary<string, UIPanel> m_loaded = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_loading = new(StringComparer.Ordinal);
-    private readonly AssetRegistry m_assets;
-    private readonly IObjectResolver m_container;
-    private readonly Runtime m_runtime;
-    private Canvas? m_root;
+    /// <summary>Screen-space surfaces need no camera in our engine; kept so panels can be handed one.</summary>
+    public Camera? m_uiCamera;
 
-    public UIManager(AssetRegistry assets, IObjectResolver container, Runtime runtime)
+    /// <summary>Panels shown, with no data, when the manager starts.</summary>
+    public List<string> m_startPanels = new();
+
+    /// <summary>Where layers are made (the manager's own object without one).</summary>
+    public Transform? m_layersRoot;
+
+    /// <summary>The template of a layer: a canvas and a <see cref="PanelLayer"/> (a plain one without it).</summary>
+    public ObjectTemplate? m_layerTemplate;
+
+    private readonly Dictionary<int, PanelLayer> m_layers = new();
+    private readonly Dictionary<string, UIPanel> m_panels = new(StringComparer.Ordinal);
+    private readonly List<UIPanelOperation> m_operationQueue = new();
+
+    // In start order, so a stop finds the latest running show or hide of a key.
+    private readonly List<RunningOperation> m_currentOperations = new();
+    private readonly List<UIPanel> m_tickList = new();
+
+    [Inject]
+    private IObjectResolver m_container = null!;
+
+    private AssetsProvider? m_assetsProvider;
+    private Coroutine? m_queueRoutine;
+
+    public event Action<string>? EventPanelShow;
+
+    public event Action<string>? EventPanelHide;
+
+    public event Action<string>? EventPanelChange;
+
+    public Camera? UiCamera => m_uiCamera;
+
+    /// <summary>The queue routine is running.</summary>
+    public bool IsQueue { get; private set; }
+
+    /// <summary>A panel's template is being loaded; nothing else is taken from the queue meanwhile.</summary>
+    public bool IsWaitLoad { get; private set; }
+
+    public IReadOnlyCollection<string> LoadedPanels => m_panels.Keys;
+
+    [Inject]
+    public void Initialize(AssetsProvider assetsProvider) => m_assetsProvider = assetsProvider;
+
+    // ---- requests ----
+
+    public void ShowPanel(string panelGuid, UIPanelData? data = null, IObjectResolver? injectContainer = null,
+        Action? showAction = null, bool showInstance = false) =>
+        Enqueue(new UIPanelOperation
+        {
+            Type = UIPanelOperation.OperationType.ShowPanel, PanelId = panelGuid, Data = data,
+            InjectContainer = injectContainer, CompleteAction = showAction, IsInstanceAnim = showInstance,
+        });
+
+    public void HidePanel(string panelGuid, Action? hideAction = null, bool hideInstance = false) =>
+        Enqueue(new UIPanelOperation
+        {
+            Type = UIPanelOperation.OperationType.HidePanel, PanelId = panelGuid, CompleteAction = hideAction,
+            IsInstanceAnim = hideInstance,
+        });
+
+    public void UpdatePanel(string panelGuid, UIPanelData? data) =>
+        Enqueue(new UIPanelOperation { Type = UIPanelOperation.OperationType.UpdatePanel, PanelId = panelGuid, Data = data });
+
+    public void ChangePanel(string hidingPanelGuid, string showingPanelGuid, UIPanelData? data) =>
+        ChangePanel(hidingPanelGuid, showingPanelGuid, data, null, null, false);
+
+    public void ChangePanel(string hidingPanelGuid, string showingPanelGuid, UIPanelData? data, IObjectResolver? injectContainer,
+        Action? changeAction, bool changeInstance) =>
+        Enqueue(new UIPanelOperation
+        {
+            Type = UIPanelOperation.OperationType.ChangePanel, PanelId = showingPanelGuid, HidePanelId = hidingPanelGuid,
+            Data = data, InjectContainer = injectContainer, CompleteAction = changeAction, IsInstanceAnim = changeInstance,
+        });
+
+    // ---- queries ----
+
+    public bool IsShow(string panelGuid) => m_panels.TryGetValue(panelGuid, out UIPanel? p) && p.State == UIPanel.PanelState.Show;
+
+    /// <summary>The panel is loaded, in whatever state.</summary>
+    public bool IsLoaded(string panelGuid) => m_panels.ContainsKey(panelGuid);
+
+    public UIPanel? TryGetPanel(string panelGuid) => m_panels.GetValueOrDefault(panelGuid);
+
+    public T? TryGetPanel<T>(string panelGuid) where T : UIPanel => TryGetPanel(panelGuid) as T;
+
+    public T? TryGetPanel<T>() where T : UIPanel
     {
-        m_assets = assets;
-        m_container = container;
-        m_runtime = runtime;
-    }
-
-    public event Action<string>? PanelShown;
-
-    public event Action<string>? PanelHidden;
-
-    public bool IsLoaded(string key) => m_loaded.ContainsKey(key);
-
-    public UIPanel? GetPanel(string key) => m_loaded.GetValueOrDefault(key);
-
-    public void ShowPanel(string key, UIPanelData? data, IObjectResolver? container = null)
-    {
-        if (m_loaded.TryGetValue(key, out UIPanel? panel))
+        foreach (UIPanel panel in m_panels.Values)
         {
-            panel.UpdatePanel(data);
-            Show(key, panel);
-            return;
-        }
-
-        if (!m_loading.Add(key))
-        {
-            return;
-        }
-
-        m_assets.LoadByKey<ObjectTemplate>(key).Completed += handle =>
-        {
-            m_loading.Remove(key);
-            if (handle.Result is not ObjectTemplate template)
+            if (panel is T typed)
             {
-                m_runtime.Log.Error($"Panel '{key}' could not be loaded.");
-                return;
+                return typed;
             }
-
-            GameObject o = (container ?? m_container).InstantiateTemplate(template, Root.Transform);
-            UIPanel? loaded = o.GetComponent<UIPanel>();
-            if (loaded == null)
-            {
-                m_runtime.Log.Error($"Panel '{key}' has no panel component.");
-                m_runtime.Destroy(o);
-                return;
-            }
-
-            loaded.PanelId = key;
-            m_loaded[key] = loaded;
-            loaded.Initialize(data);
-            Show(key, loaded);
-        };
-    }
-
-    public void HidePanel(string key)
-    {
-        if (!m_loaded.Remove(key, out UIPanel? panel))
-        {
-            m_runtime.Log.Error($"Panel '{key}' can't be hidden: it is not loaded.");
-            return;
         }
 
-        panel.HidePanel(false);
-        panel.DeInitialize();
-        m_runtime.Destroy(panel.GameObject);
-        m_runtime.Trace.Emit("panel_hide", ("key", key));
-        PanelHidden?.Invoke(key);
+        return null;
     }
 
-    private Canvas Root
-    {
-        get
-        {
-            if (m_root == null || m_root.IsDestroyed)
-            {
-                m_root = m_runtime.CreateCanvas("UIRoot", sortingOrder: 10);
-                m_runtime.DontDestroyOnLoad(m_root.GameObject);
-            }
+    /// <summary>The layer of <paramref name="order"/>, or none while no panel is on it.</summary>
+    public PanelLayer? TryGetLayer(int order) => m_layers.GetValueOrDefault(order);
 
-            return m_root;
+    // ---- lifecycle ----
+
+    protected override void Start()
+    {
+        foreach (string key in m_startPanels)
+        {
+            ShowPanel(key);
         }
     }
 
-    private void Show(string key, UIPanel panel)
+    protected override void Update()
     {
-        panel.ShowPanel(false);
-        m_runtime.Trace.Emit("panel_show", ("key", key));
-        PanelShown?.Invoke(key);
+        m_tickList.Clear();
+        m_tickList.AddRange(m_panels.Values);
+        foreach (UIPanel panel in m_tickList)
+        {
+            if (!panel.IsDestroyed)
+            {
+                panel.Tick();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        StopAllCoroutines();
+        m_queueRoutine = null;
+        m_operationQueue.Clear();
+        m_currentOperations.Clear();
+        IsQueue = false;
+        IsWaitLoad = false;
+        foreach (string key in m_panels.Keys.ToList())
+        {
+            UnloadPanel(key);
+        }
+    }
+
+    private Transform LayersRoot => m_layersRoot ?? Transform;
+
+    private AssetsProvider Assets => m_assetsProvider
+        ?? throw new InvalidOperationException("UIManager: no assets provider (it comes with the container's injection).");
+
+    private sealed class RunningOperation(UIPanelOperation operation)
+    {
+        public UIPanelOperation Operation { get; } = operation;
+
+        public Coroutine? Routine { get; set; }
     }
 }

@@ -7,7 +7,6 @@ using Huebolt.Engine.Persistence;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Tweening;
 using Huebolt.Game.Framework.Core.Localization;
-using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Services;
 
 namespace Huebolt.Game.Framework.Core.Boot;
@@ -41,7 +40,6 @@ public sealed class EngineInstaller : Installer
         }
 
         Container.Bind<LocalizationManager>().AsSingle();
-        Container.Bind<UIManager>().AsSingle();
     }
 
     private void Bind<T>(T? system) where T : class

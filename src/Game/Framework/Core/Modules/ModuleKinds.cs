@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Assets;
 using Huebolt.Game.Framework.UI;
 using R3;
 
@@ -84,10 +85,10 @@ public abstract class DependedUiBase : BaseModule
     [Inject(Optional = true)]
     public UIManager? UiManager;
 
-    /// <summary>Asset key of the panel shown with the module (none for no panel).</summary>
-    public string? m_startPanelRef;
+    /// <summary>The panel shown with the module (none, or a reference without a key, for no panel).</summary>
+    public PanelAssetReference? m_startPanelRef;
 
-    public string? StartPanelRef => m_startPanelRef;
+    public PanelAssetReference? StartPanelRef => m_startPanelRef;
 
     public override Type BaseClass => typeof(DependedUiBase);
 
@@ -95,19 +96,20 @@ public abstract class DependedUiBase : BaseModule
 
     protected virtual UIPanelData CreatePanelData() => new UIPanelData();
 
+    // The panel is made through the module's container so it receives the module's bindings.
     protected override void OnShow()
     {
-        if (!string.IsNullOrEmpty(m_startPanelRef))
+        if (m_startPanelRef?.PanelId is { } panelId)
         {
-            UiManager?.ShowPanel(m_startPanelRef, CreatePanelData(), Container);
+            UiManager?.ShowPanel(panelId, CreatePanelData(), Container);
         }
     }
 
     protected override void OnHide()
     {
-        if (!string.IsNullOrEmpty(m_startPanelRef))
+        if (m_startPanelRef?.PanelId is { } panelId)
         {
-            UiManager?.HidePanel(m_startPanelRef);
+            UiManager?.HidePanel(panelId);
         }
     }
 

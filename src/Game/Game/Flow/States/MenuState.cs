@@ -6,7 +6,7 @@ namespace Huebolt.Game.Flow;
 /// <summary>The framework menu: shows the menu panel, or passes straight on when the menu is switched off.</summary>
 public class MenuState : BaseGameState
 {
-    public const string MenuPanelKey = "d4876a922262b4097803be66e6f555fa";
+    public const string MenuPanelKey = UIPanels.MenuPanel;
 
     [Inject(Optional = true)]
     public UIManager? UiManager;

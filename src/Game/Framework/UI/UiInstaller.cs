@@ -1,0 +1,31 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+
+namespace Huebolt.Game.Framework.UI;
+
+/// <summary>
+/// The interface: one <see cref="UIManager"/> made at once from its template, kept for the whole game and bound
+/// as a single under itself and its interfaces.
+/// </summary>
+public sealed class UiInstaller : Installer
+{
+    /// <summary>The manager's template (the plain one without it).</summary>
+    public ObjectTemplate? m_managerTemplate;
+
+    /// <summary>Panels shown when the manager starts (used with the plain template).</summary>
+    public List<string> m_startPanels = new();
+
+    public override void InstallBindings()
+    {
+        Runtime runtime = Container.Runtime;
+        Type[] contracts = [typeof(UIManager), .. typeof(UIManager).GetInterfaces()];
+        Container.Bind(contracts).FromMethod(context =>
+        {
+            ObjectTemplate template = m_managerTemplate ?? PanelTemplates.CreateManagerTemplate(m_startPanels);
+            GameObject o = context.Container.InstantiateTemplate(template, null);
+            runtime.DontDestroyOnLoad(o);
+            return o.GetComponent<UIManager>()
+                   ?? throw new InvalidOperationException($"The interface template {template.Name} has no UIManager.");
+        }).AsSingle().NonLazy();
+    }
+}
