@@ -104,7 +104,7 @@ public class UIPanel : Component
             return;
         }
 
-        UIManager.HidePanel(PanelId);
+        UIManager.HidePanel(PanelId, null, false);
     }
 
     /// <summary>Subscribes for the current stage: show-time subscriptions end at hide, the others at de-initialise.</summary>
