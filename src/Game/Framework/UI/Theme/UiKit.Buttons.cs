@@ -97,7 +97,7 @@ public static partial class UiKit
     private static Button ButtonBody(Transform parent, string name, Vector2 size, UiButtonStyle style, UiTheme t, out Image face, float? radius = null)
     {
         (Color faceColor, Color lipColor, _) = t.ButtonColors(style);
-        float r = radius ?? size.Y * 0.32f;
+        float r = MathF.Min(radius ?? size.Y * 0.32f, MathF.Min(size.X, size.Y) * 0.5f);
         bool ghost = style == UiButtonStyle.Ghost;
         float lip = ghost ? 0f : t.ButtonLip * MathF.Min(1f, size.Y / t.ButtonHeightMedium);
         RectTransform root = Element(parent, name, size);

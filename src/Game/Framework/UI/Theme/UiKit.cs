@@ -63,7 +63,7 @@ public static partial class UiKit
         return image;
     }
 
-    /// <summary>A rounded bar filled from the left; <see cref="ProgressBar.Value"/> moves it.</summary>
+    /// <summary>A pill track with a pill fill growing from the left; <see cref="ProgressBar.Value"/> moves it.</summary>
     public static ProgressBar ProgressBar(Transform parent, string name, Vector2 size, float value = 0f, Color? fill = null, UiTheme? theme = null)
     {
         UiTheme t = theme ?? UiTheme.Default;
@@ -78,7 +78,7 @@ public static partial class UiKit
         bar.GradientColor = c;
         bar.Gradient = GradientDirection.Vertical;
         bar.CornerRadius = t.RadiusPill;
-        bar.FillMethod = FillMethod.Horizontal;
+        // Stretched rather than cut, so the filled end stays round like the track.
         bar.RaycastTarget = false;
         bar.RectTransform.Stretch(inset, inset, inset, inset);
         var progress = root.GameObject.AddComponent<ProgressBar>();
