@@ -27,6 +27,7 @@ public static partial class UiKit
             label.Shadow = new TextShadow(Darken(t.ButtonColors(style).Lip, 0.25f).WithAlpha(0.45f), new Vector2(0f, 4f));
         }
 
+        button.GetComponent<UiButtonLook>()?.Apply();
         if (width == null)
         {
             float needed = label.PreferredWidth + height * 0.9f;
@@ -105,10 +106,11 @@ public static partial class UiKit
         Image hitArea = root.GameObject.AddComponent<Image>();
         hitArea.Color = Color.Clear;
         hitArea.CornerRadius = r;
+        Image? baseImage = null;
         if (!ghost)
         {
             Shadow(root, size, r, t with { ShadowBlur = t.ShadowBlur * 0.5f, ShadowOffset = t.ShadowOffset * 0.6f });
-            Image baseImage = Child<Image>(root, "Base");
+            baseImage = Child<Image>(root, "Base");
             baseImage.Color = lipColor;
             baseImage.CornerRadius = r;
             baseImage.RaycastTarget = false;
@@ -137,6 +139,18 @@ public static partial class UiKit
         button.PressedScale = t.ButtonPressedScale;
         button.HighlightedColor = Color.White;
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
+        button.DisabledColor = ghost ? button.DisabledColor : Color.White;
+        if (!ghost)
+        {
+            var look = root.GameObject.AddComponent<UiButtonLook>();
+            look.Button = button;
+            look.Face = face;
+            look.Base = baseImage;
+            look.Normal = (face.Color, face.GradientColor, lipColor);
+            look.Disabled = (Lighten(t.Track, 0.1f), t.Track, Darken(t.Track, 0.18f));
+            look.DisabledLabel = t.TextMuted;
+        }
+
         return button;
     }
 }
