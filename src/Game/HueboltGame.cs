@@ -81,6 +81,7 @@ public sealed class HueboltGame
 
         GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens);
         GameContent.RegisterLevels(assets);
+        Framework.UI.Menu.MenuPanel.Register(assets);
         foreach (SceneDefinition scene in options.ExtraScenes)
         {
             runtime.Scenes.Register(scene);
