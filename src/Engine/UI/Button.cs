@@ -64,6 +64,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (IsInteractable())
         {
+            // Bots, tests and analytics follow the interface through this one event, named by the object.
+            Runtime.Trace.Emit("ui_click", ("name", GameObject.Name));
             OnClick?.Invoke();
         }
     }
