@@ -24,7 +24,8 @@ public static class PopupTemplates
     public const string DialogueDeclineDesignedLabel = "No";
 
     private const float CardWidth = 900f;
-    private const float MessageHeight = 300f;
+    private const float MessageHeight = 240f;
+    private const float ConfirmButtonWidth = 600f;
 
     public static ObjectTemplate Notification(UiTheme? theme = null) => PanelTemplates.Create<NotificationPopupPanel>(
         nameof(NotificationPopupPanel), panel => BuildNotification(panel, theme ?? UiTheme.Default), ToastLayerOrder);
@@ -77,7 +78,7 @@ public static class PopupTemplates
         RectTransform card = Card(panel, t, out Text message);
         panel.m_message = message;
         Button button = UiKit.Button(card, "ConfirmButton", ConfirmDesignedLabel, UiButtonStyle.Primary, UiButtonSize.Large,
-            width: CardWidth - t.PanelPadding * 2f, theme: t);
+            width: ConfirmButtonWidth, theme: t);
         PlaceAtBottom(button, 0f, t);
         button.OnClick += panel.OnClick;
         panel.m_buttonName = LabelOf(button);
