@@ -82,6 +82,7 @@ public sealed class HueboltGame
         GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens);
         GameContent.RegisterLevels(assets);
         Framework.UI.Menu.MenuPanel.Register(assets);
+        Framework.UI.Popups.PopupPanels.Register(assets);
         foreach (SceneDefinition scene in options.ExtraScenes)
         {
             runtime.Scenes.Register(scene);
