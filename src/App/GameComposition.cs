@@ -24,6 +24,7 @@ public static class GameComposition
             Seed = options.Seed,
             ShowSplash = !options.NoSplash,
             AudioBackend = audio,
+            UiShowcase = options.UiShowcase,
         });
     });
 

@@ -43,10 +43,10 @@ public sealed class GameLauncher
                 return ExitCodes.Success;
             }
 
-            if (options.Autoplay || options.UiShowcase)
+            if (options.Autoplay)
             {
-                // Known options whose features this build does not have yet: say so rather than ignore them.
-                throw new LaunchOptionsException($"{(options.Autoplay ? "--autoplay" : "--ui-showcase")} is not available in this build yet");
+                // A known option whose feature this build does not have yet: say so rather than ignore it.
+                throw new LaunchOptionsException("--autoplay is not available in this build yet");
             }
 
             if (options.InputScriptPath != null)

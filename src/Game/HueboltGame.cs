@@ -38,6 +38,9 @@ public sealed record HueboltGameOptions
     /// <summary>The start-up waiters to run (none are configured yet).</summary>
     public IReadOnlyList<Waiting> Waiters { get; init; } = Array.Empty<Waiting>();
 
+    /// <summary>Walks through every panel and popup with sample data once booted (for review).</summary>
+    public bool UiShowcase { get; init; }
+
     /// <summary>Whether the splash and the loading screen are used at all.</summary>
     public bool UseLoadingScreens { get; init; } = true;
 
@@ -83,6 +86,10 @@ public sealed class HueboltGame
         GameContent.RegisterLevels(assets);
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
+        if (options.UiShowcase)
+        {
+            Debugging.KitSamplePanel.Register(assets);
+        }
         foreach (SceneDefinition scene in options.ExtraScenes)
         {
             runtime.Scenes.Register(scene);
@@ -90,6 +97,11 @@ public sealed class HueboltGame
 
         ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options).ToArray());
         runtime.SetService(project);
+        if (options.UiShowcase)
+        {
+            Debugging.ShowcaseSteps.Create(runtime, project.Scope);
+        }
+
         runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Single);
         return new HueboltGame(runtime, project, preferences);
     }

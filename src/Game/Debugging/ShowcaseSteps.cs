@@ -1,0 +1,61 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Popups;
+
+namespace Huebolt.Game.Debugging;
+
+/// <summary>The screens the interface showcase walks through, with sample data.</summary>
+public static class ShowcaseSteps
+{
+    public static UiShowcase Create(Runtime runtime, IObjectResolver project)
+    {
+        GameObject o = runtime.CreateObject("UiShowcase");
+        runtime.DontDestroyOnLoad(o);
+        var showcase = o.AddComponent<UiShowcase>();
+        UIManager ui = project.Resolve<UIManager>();
+        foreach (ShowcaseStep step in Build(ui))
+        {
+            showcase.Add(step);
+        }
+
+        return showcase;
+    }
+
+    public static IEnumerable<ShowcaseStep> Build(UIManager ui)
+    {
+        yield return Panel(ui, "Interface kit", KitSamplePanel.Key, null, 3.5f);
+        yield return Panel(ui, "Menu panel", UIPanels.MenuPanel, new MenuPanelData());
+        yield return new ShowcaseStep(
+            "Notification",
+            () => ui.ShowPanel(UIPanels.NotificationPopupPanel, new NotificationPopupPanelData
+            {
+                Message = "New pencils are waiting in your case!",
+                LifeTime = 2.5f,
+            }),
+            () => HideIfShown(ui, UIPanels.NotificationPopupPanel));
+        yield return Panel(ui, "Confirmation", UIPanels.ConfirmPopupPanel, new ConfirmPopupPanelData
+        {
+            Message = "Your picture is saved. Ready for the next one?",
+            Button = new UiMessageBoardButton { Type = UiMessageBoardButtonType.Ok },
+        });
+        yield return Panel(ui, "Dialogue", UIPanels.DialoguePopupPanel, new DialoguePopupPanelData
+        {
+            Message = "Watch a short video to double the coins of this level?",
+            ConfirmButton = new UiMessageBoardButton { Type = UiMessageBoardButtonType.Confirm },
+            DeclineButton = new UiMessageBoardButton { Type = UiMessageBoardButtonType.No },
+        });
+    }
+
+    public static ShowcaseStep Panel(UIManager ui, string title, string key, UIPanelData? data, float seconds = 3f) =>
+        new(title, () => ui.ShowPanel(key, data), () => HideIfShown(ui, key), seconds);
+
+    // A panel may already have gone by itself (the notification), or be mid-show: hide only what is there.
+    public static void HideIfShown(UIManager ui, string key)
+    {
+        if (ui.IsLoaded(key))
+        {
+            ui.HidePanel(key);
+        }
+    }
+}
