@@ -241,7 +241,7 @@ public sealed class TutorialWidget : Component
             CurrentHand()?.SetActive(true);
             ResetInput();
         });
-        AppendSlide(s, m_shownPivot, m_shownAnchorPos, Ease.OutBack);
+        AppendSlide(s, () => m_shownPivot, () => m_shownAnchorPos, Ease.OutBack);
         return s;
     }
 
@@ -252,11 +252,17 @@ public sealed class TutorialWidget : Component
             m_currentState = HiddenUpdate;
             ResetInput();
         });
-        AppendSlide(s, m_hiddenPivot, m_hiddenAnchorPos, Ease.InCubic);
+        AppendSlide(s, () => m_hiddenPivot, () => m_hiddenAnchorPos, Ease.InCubic);
         return s.AppendCallback(() => CurrentHand()?.SetActive(false));
     }
 
-    private void AppendSlide(Sequence s, Vector2 pivot, Vector2 anchor, Ease ease)
+    /// <summary>
+    /// Pivot and anchors together to the pose the getters give. The target is read as the slide renders, not
+    /// when it was queued: a slide queued behind a change of layout goes to the new layout's pose, and the
+    /// sequence's last render (which repeats its tweens' end values after its final callbacks) agrees with the
+    /// parked pose those callbacks set.
+    /// </summary>
+    private void AppendSlide(Sequence s, Func<Vector2> pivot, Func<Vector2> anchor, Ease ease)
     {
         if (RootPanel == null)
         {
@@ -264,12 +270,25 @@ public sealed class TutorialWidget : Component
             return;
         }
 
-        TweenEngine tweens = TweenEngine.Install(Runtime);
         RectTransform root = RootPanel;
-        float d = PanelAppearanceDuration;
-        s.Append(tweens.To(() => root.Pivot, SetRootPivot, pivot, d).SetEase(ease).SetTarget(root))
-            .Join(tweens.To(() => root.AnchorMin, v => root.AnchorMin = v, anchor, d).SetEase(ease).SetTarget(root))
-            .Join(tweens.To(() => root.AnchorMax, v => root.AnchorMax = v, anchor, d).SetEase(ease).SetTarget(root));
+        Vector2 fromPivot = root.Pivot;
+        Vector2 fromAnchor = root.AnchorMin;
+        Tweener<float> slide = TweenEngine.Install(Runtime).Value(0f, 1f, PanelAppearanceDuration, k =>
+            {
+                SetRootPivot(Vector2.Lerp(fromPivot, pivot(), k));
+                Vector2 a = Vector2.Lerp(fromAnchor, anchor(), k);
+                root.AnchorMin = a;
+                root.AnchorMax = a;
+                root.AnchoredPosition = Vector2.Zero;
+            })
+            .SetEase(ease)
+            .SetTarget(root)
+            .OnStart(() =>
+            {
+                fromPivot = root.Pivot;
+                fromAnchor = root.AnchorMin;
+            });
+        s.Append(slide);
     }
 
     private void SetHiddenState()
