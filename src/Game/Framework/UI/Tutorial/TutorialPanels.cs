@@ -25,6 +25,8 @@ public static class TutorialPanels
     /// <summary>The card and the room round it that its shadow needs, so it parks wholly off-screen.</summary>
     public static readonly Vector2 CardSize = new(640f, 500f);
 
+    public const float HandSize = 190f;
+
     public static readonly Vector2 FrameSize = CardSize + new Vector2(128f, 128f);
 
     private static readonly (TutorialHandType Type, string Hint)[] Hands =
@@ -63,7 +65,8 @@ public static class TutorialPanels
 
         Text hint = UiKit.Label(card, "Hint", string.Empty, new Vector2(CardSize.X - pad * 2f, CardSize.Y - stageSize.Y - pad * 2f),
             t.HeadingSize, t.Text, bold: true, theme: t);
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), hint.RectTransform.SizeDelta, Vector2.Zero, new Vector2(0.5f, 1f));
+        // Centred in the band between the stage and the card's bottom edge.
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), hint.RectTransform.SizeDelta, new Vector2(0f, -pad * 0.5f), new Vector2(0.5f, 1f));
         hint.Wrap = false;
         hint.BestFit = true;
         hint.BestFitMinSize = t.CaptionSize;
@@ -93,22 +96,22 @@ public static class TutorialPanels
         var hand = o.AddComponent<TutorialHand>();
         hand.HandType = type;
         hand.Hint = text;
-        hand.Reach = type == TutorialHandType.Tap ? 0f : 170f;
+        hand.Reach = ReachOf(type);
         BuildTrack(area, type, hand.Reach, t);
 
         // The fingertip rests a little above the stage's middle: the rest of the hand hangs below it.
         RectTransform pointer = stage.GameObject.Runtime.CreateUiObject("Pointer", area).RectTransform();
         pointer.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        pointer.AnchorMin = pointer.AnchorMax = new Vector2(0.5f, 0.36f);
+        pointer.AnchorMin = pointer.AnchorMax = RestOf(type);
 
         Image ripple = pointer.AddUiChild<Image>("Ripple");
         ripple.Color = t.Primary.WithAlpha(0f);
         ripple.CornerRadius = t.RadiusPill;
         ripple.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120f));
 
-        Image finger = UiKit.Icon(pointer, "Finger", UiIcon.Hand, 210f);
+        Image finger = UiKit.Icon(pointer, "Finger", UiIcon.Hand, HandSize);
         // The hand's sprite has its index fingertip near (0.43, 0.12): pin that to the pointer.
-        finger.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(210f), Vector2.Zero, new Vector2(0.43f, 0.12f));
+        finger.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(HandSize), Vector2.Zero, new Vector2(0.43f, 0.12f));
 
         hand.Pointer = pointer;
         hand.Finger = finger;
@@ -121,7 +124,7 @@ public static class TutorialPanels
     private static void BuildTrack(RectTransform area, TutorialHandType type, float reach, UiTheme t)
     {
         Color ink = t.Primary.WithAlpha(0.22f);
-        var centre = new Vector2(0.5f, 0.36f);
+        Vector2 centre = RestOf(type);
         switch (type)
         {
             case TutorialHandType.LeftRightSwap:
@@ -142,6 +145,18 @@ public static class TutorialPanels
                 break;
         }
     }
+
+    /// <summary>Where the fingertip rests on the stage: the rest of the hand hangs below it, so it sits high.</summary>
+    private static Vector2 RestOf(TutorialHandType type) => type is TutorialHandType.VerticalSwipe or TutorialHandType.SwapBottomTop
+        ? new Vector2(0.5f, 0.32f)
+        : new Vector2(0.5f, 0.36f);
+
+    private static float ReachOf(TutorialHandType type) => type switch
+    {
+        TutorialHandType.Tap => 0f,
+        TutorialHandType.VerticalSwipe or TutorialHandType.SwapBottomTop => 150f,
+        _ => 170f,
+    };
 
     private static Image Pill(RectTransform parent, string name, Vector2 anchor, Vector2 size, Color color)
     {
