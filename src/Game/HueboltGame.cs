@@ -86,6 +86,7 @@ public sealed class HueboltGame
         GameContent.RegisterLevels(assets);
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
+        Framework.UI.Tutorial.TutorialPanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);

@@ -2,6 +2,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Popups;
+using Huebolt.Game.Framework.UI.Tutorial;
 
 namespace Huebolt.Game.Debugging;
 
@@ -18,6 +19,9 @@ public static class ShowcaseSteps
         {
             showcase.Add(step);
         }
+
+        showcase.Add(TutorialStep(project, TutorialHandType.Tap, TutorialDisplayData.Default, "Tutorial hint: tap"));
+        showcase.Add(TutorialStep(project, TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f), "Tutorial hint: hold and aim"));
 
         return showcase;
     }
@@ -45,6 +49,29 @@ public static class ShowcaseSteps
             ConfirmButton = new UiMessageBoardButton { Type = UiMessageBoardButtonType.Confirm },
             DeclineButton = new UiMessageBoardButton { Type = UiMessageBoardButtonType.No },
         });
+    }
+
+    /// <summary>The tutorial widget with a hand; its hint slides in after the idle time, so the step lasts longer.</summary>
+    public static ShowcaseStep TutorialStep(IObjectResolver project, TutorialHandType hand, TutorialDisplayData layout, string title)
+    {
+        GameObject? widget = null;
+        return new ShowcaseStep(
+            title,
+            () =>
+            {
+                widget = project.InstantiateTemplate(TutorialPanels.Create(), null);
+                widget.GetComponent<TutorialWidget>()!.EnablePanel(hand, layout);
+            },
+            () =>
+            {
+                if (widget != null)
+                {
+                    widget.GetComponent<TutorialWidget>()?.DisablePanel();
+                    widget.Runtime.Destroy(widget);
+                    widget = null;
+                }
+            },
+            5.5f);
     }
 
     public static ShowcaseStep Panel(UIManager ui, string title, string key, UIPanelData? data, float seconds = 3f) =>

@@ -36,7 +36,8 @@ public sealed class UiShowcase : Component
 
     private IEnumerator Run()
     {
-        while (LoadingController.InstanceFor(Runtime) is { IsLoadingComplete: false })
+        // The loading controller registers itself on its first frame; wait for it and for the boot to end.
+        while (LoadingController.InstanceFor(Runtime)?.IsLoadingComplete != true)
         {
             yield return null;
         }
@@ -69,7 +70,7 @@ public sealed class UiShowcase : Component
         back.Color = new Color(0.08f, 0.09f, 0.13f, 0.78f);
         back.CornerRadius = 30f;
         back.RaycastTarget = false;
-        back.GameObject.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(900f, 96f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
+        back.GameObject.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(900f, 96f), new Vector2(0f, -40f), new Vector2(0.5f, 1f));
         m_caption = back.Transform.AddUiChild<Text>("Caption");
         m_caption.FontSize = 40f;
         m_caption.FontStyle = FontStyle.Bold;
