@@ -59,9 +59,15 @@ public sealed class FlyMultipleItemLogic : FlyItemLogic
         var shares = new double[count];
         Array.Fill(shares, share);
 
-        // The rest is taken from the amount rather than added to the share: amount - share * (n - 1) is exact
-        // where share + (amount - share * n) can lose the last digit, and the running total must land on the amount.
-        shares[count - 1] = amount - share * (count - 1);
+        // The last share is what the others, added one by one as a counter adds them, leave of the amount. That is
+        // share + (amount - share * n) in exact sums, but floating-point sums drift; this way the total is the amount.
+        double others = 0d;
+        for (int i = 0; i < count - 1; i++)
+        {
+            others += share;
+        }
+
+        shares[count - 1] = amount - others;
         return shares;
     }
 
