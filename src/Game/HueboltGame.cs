@@ -87,6 +87,7 @@ public sealed class HueboltGame
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
+        Framework.UI.Coins.CoinsPanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);

@@ -24,7 +24,6 @@ public sealed class CoinsPanelTests : IDisposable
     {
         m_game = TestGame.Boot();
         m_game.RunUntil(() => m_game.IsBooted, 30f);
-        CoinsPanels.Register(AssetRegistry.Install(m_game.Runtime));
         User.CoinsCount = StartCoins;
         Manager.ShowPanel(UIPanels.CoinsPanel);
         m_game.RunUntil(() => Manager.IsShow(UIPanels.CoinsPanel));
