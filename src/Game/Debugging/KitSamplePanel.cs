@@ -19,8 +19,10 @@ public sealed class KitSamplePanel : UIPanel
             card.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 1180f), new Vector2(0f, 60f));
             Place(UiKit.Title(card, "Title", "Settings").GameObject, 0.5f, 90f, new Vector2(780f, 110f));
             Place(UiKit.Label(card, "Body", "Every screen of the game is made of these pieces: one look, one feel.", new Vector2(780f, 130f), color: theme.TextMuted).GameObject, 0.5f, 200f, new Vector2(780f, 130f));
-            Place(UiKit.Toggle(card, "SoundToggle", "Sound on", "Sound off", isOn: true).GameObject, 0.5f, 330f, null);
-            Place(UiKit.Toggle(card, "MusicToggle", "Music on", "Music off", isOn: false).GameObject, 0.5f, 450f, null);
+            Place(UiKit.Label(card, "SoundLabel", "Sound", new Vector2(300f, 80f), bold: true, alignment: TextAnchor.MiddleLeft).GameObject, 0.3f, 330f, null);
+            Place(UiKit.Toggle(card, "SoundToggle", "ON", "OFF", isOn: true).GameObject, 0.72f, 330f, null);
+            Place(UiKit.Label(card, "MusicLabel", "Music", new Vector2(300f, 80f), bold: true, alignment: TextAnchor.MiddleLeft).GameObject, 0.3f, 450f, null);
+            Place(UiKit.Toggle(card, "MusicToggle", "ON", "OFF", isOn: false).GameObject, 0.72f, 450f, null);
             Place(UiKit.ProgressBar(card, "LevelProgress", new Vector2(720f, 56f), 0.6f).GameObject, 0.5f, 570f, null);
             Place(UiKit.CoinCounter(card, "Coins", 12450).GameObject, 0.5f, 680f, null);
             Place(UiKit.Button(card, "PlayButton", "Play", UiButtonStyle.Primary, UiButtonSize.Large, 620f).GameObject, 0.5f, 820f, null);

@@ -2,6 +2,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Popups;
+using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Framework.UI.Tutorial;
 
 namespace Huebolt.Game.Debugging;
@@ -20,6 +21,7 @@ public static class ShowcaseSteps
             showcase.Add(step);
         }
 
+        showcase.Add(CoinsStep(project, ui));
         showcase.Add(TutorialStep(project, TutorialHandType.Tap, TutorialDisplayData.Default, "Tutorial hint: tap"));
         showcase.Add(TutorialStep(project, TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f), "Tutorial hint: hold and aim"));
 
@@ -49,6 +51,25 @@ public static class ShowcaseSteps
             ConfirmButton = new UiMessageBoardButton { Type = UiMessageBoardButtonType.Confirm },
             DeclineButton = new UiMessageBoardButton { Type = UiMessageBoardButtonType.No },
         });
+    }
+
+    /// <summary>The coins counter, then a burst of coins from the middle of the screen flying into it.</summary>
+    public static ShowcaseStep CoinsStep(IObjectResolver project, UIManager ui)
+    {
+        var signals = project.Resolve<SignalBus>();
+        var user = project.Resolve<User>();
+        return new ShowcaseStep(
+            "Coins fly-in",
+            () =>
+            {
+                ui.ShowPanel(UIPanels.CoinsPanel, null, null, () =>
+                {
+                    signals.Fire(new CoinsAwaiter(25, null, null));
+                    user.CoinsCount += 25;
+                });
+            },
+            () => HideIfShown(ui, UIPanels.CoinsPanel),
+            4f);
     }
 
     /// <summary>The tutorial widget with a hand; its hint slides in after the idle time, so the step lasts longer.</summary>

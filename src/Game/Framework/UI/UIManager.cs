@@ -68,14 +68,20 @@ public partial class UIManager : Component
         Action? showAction = null, bool showInstance = false) =>
         Enqueue(new UIPanelOperation
         {
-            Type = UIPanelOperation.OperationType.ShowPanel, PanelId = panelGuid, Data = data,
-            InjectContainer = injectContainer, CompleteAction = showAction, IsInstanceAnim = showInstance,
+            Type = UIPanelOperation.OperationType.ShowPanel,
+            PanelId = panelGuid,
+            Data = data,
+            InjectContainer = injectContainer,
+            CompleteAction = showAction,
+            IsInstanceAnim = showInstance,
         });
 
     public void HidePanel(string panelGuid, Action? hideAction = null, bool hideInstance = false) =>
         Enqueue(new UIPanelOperation
         {
-            Type = UIPanelOperation.OperationType.HidePanel, PanelId = panelGuid, CompleteAction = hideAction,
+            Type = UIPanelOperation.OperationType.HidePanel,
+            PanelId = panelGuid,
+            CompleteAction = hideAction,
             IsInstanceAnim = hideInstance,
         });
 
@@ -89,8 +95,13 @@ public partial class UIManager : Component
         Action? changeAction, bool changeInstance) =>
         Enqueue(new UIPanelOperation
         {
-            Type = UIPanelOperation.OperationType.ChangePanel, PanelId = showingPanelGuid, HidePanelId = hidingPanelGuid,
-            Data = data, InjectContainer = injectContainer, CompleteAction = changeAction, IsInstanceAnim = changeInstance,
+            Type = UIPanelOperation.OperationType.ChangePanel,
+            PanelId = showingPanelGuid,
+            HidePanelId = hidingPanelGuid,
+            Data = data,
+            InjectContainer = injectContainer,
+            CompleteAction = changeAction,
+            IsInstanceAnim = changeInstance,
         });
 
     // ---- queries ----

@@ -51,7 +51,8 @@ public class MessagePanelTests
         using var f = new PopupFixture();
         var panel = f.ShowAndWait<ConfirmPopupPanel>(Confirm, new ConfirmPopupPanelData
         {
-            Message = "Leave the level?", Button = new UiMessageBoardButton { Type = type },
+            Message = "Leave the level?",
+            Button = new UiMessageBoardButton { Type = type },
         });
 
         Assert.Equal(label, panel.m_buttonName!.Value);
@@ -66,7 +67,8 @@ public class MessagePanelTests
         f.Manager.EventPanelHide += k => calls.Add($"hidden:{k}");
         var panel = f.ShowAndWait<ConfirmPopupPanel>(Confirm, new ConfirmPopupPanelData
         {
-            Message = "Saved", Button = new UiMessageBoardButton { Type = UiMessageBoardButtonType.Ok, Action = () => calls.Add("action") },
+            Message = "Saved",
+            Button = new UiMessageBoardButton { Type = UiMessageBoardButtonType.Ok, Action = () => calls.Add("action") },
         });
 
         f.Press(panel.GameObject, "ConfirmButton");

@@ -1,0 +1,27 @@
+using Huebolt.Engine.Core;
+using Huebolt.Game.Debugging;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Framework.UI;
+
+public class UiShowcaseTests
+{
+    [Fact]
+    public void The_showcase_brings_up_every_screen_in_turn_without_an_error()
+    {
+        using TestGame game = TestGame.Boot(configure: o => o with { UiShowcase = true });
+        UiShowcase showcase = game.Runtime.FindObjectOfType<UiShowcase>()!;
+        showcase.m_loop = false;
+        int steps = showcase.Steps.Count;
+        game.RunUntil(() => showcase.CurrentIndex == steps - 1, 60f);
+        game.StepSeconds(6f);
+
+        string[] shown = game.Trace.OfType("panel_show").Select(e => (string)e["key"]!).ToArray();
+        Assert.Equal(
+            new[] { KitSamplePanel.Key, UIPanels.MenuPanel, UIPanels.NotificationPopupPanel, UIPanels.ConfirmPopupPanel, UIPanels.DialoguePopupPanel, UIPanels.CoinsPanel },
+            shown);
+        Assert.Equal(shown.Length, game.Trace.OfType("panel_hide").Count());
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
