@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
+using Huebolt.Game.Content.Config;
 
 namespace Huebolt.App;
 
@@ -32,6 +33,12 @@ public sealed class GameLauncher
 
     public int Run(IReadOnlyList<string> args)
     {
+        // Content commands are tools for the source tree, not runs of the game: they take their own arguments.
+        if (args.Count > 0 && args[0] == RecalculateUpgradesCommand.Name)
+        {
+            return RecalculateUpgradesCommand.Run(args.Skip(1).ToList(), System.Environment.CurrentDirectory, Out, Error);
+        }
+
         LaunchOptions options;
         InputScript? script = null;
         try

@@ -1,3 +1,4 @@
+using Huebolt.Game.Runner;
 using Newtonsoft.Json;
 
 namespace Huebolt.Game.Meta.Economy;

@@ -1,3 +1,5 @@
+using Huebolt.Game.Runner;
+
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>Grants a pencil skin for one colour.</summary>

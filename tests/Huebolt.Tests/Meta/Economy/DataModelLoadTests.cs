@@ -3,6 +3,7 @@ using Autofac;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Persistence;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Runner;
 
 namespace Huebolt.Tests.Meta.Economy;
 

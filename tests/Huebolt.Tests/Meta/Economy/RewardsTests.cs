@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Runner;
 
 namespace Huebolt.Tests.Meta.Economy;
 

@@ -1,4 +1,5 @@
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Runner;
 using Newtonsoft.Json.Linq;
 
 namespace Huebolt.Tests.Meta.Economy;

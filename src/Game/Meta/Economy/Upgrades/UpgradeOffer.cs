@@ -1,0 +1,19 @@
+namespace Huebolt.Game.Meta.Economy;
+
+/// <summary>What an upgrade button offers.</summary>
+public enum UpgradeOfferKind
+{
+    /// <summary>The player cannot afford the next level: watching an advert buys it.</summary>
+    BuyForAds,
+    BuyForCoins,
+
+    /// <summary>The top level: nothing more to buy.</summary>
+    MaxLevel,
+}
+
+/// <summary>An upgrade as its button shows it: the stored level, the price to leave it and the effect at it.</summary>
+public readonly record struct UpgradeOffer(UpgradeParamType Type, int Level, int Price, float Value, UpgradeOfferKind Kind)
+{
+    /// <summary>The level as the player counts it, from 1.</summary>
+    public int DisplayLevel => Level + 1;
+}

@@ -1,0 +1,114 @@
+using Huebolt.Game.Services.Ads;
+using Huebolt.Game.Services.Analytics;
+using Huebolt.Game.Services.Audio;
+
+namespace Huebolt.Game.Meta.Economy;
+
+/// <summary>
+/// Buying upgrades, for coins or for a rewarded advert, and reporting each purchase. The upgrades panel is a view
+/// over this: it asks for offers, forwards the clicks and refreshes on <see cref="Upgraded"/>.
+/// </summary>
+public sealed class UpgradeShop
+{
+    public const string EventName = "game_upgrade_item";
+    public const string AdPlacement = "game_upgrade_item";
+    public const string MusicName = "music";
+    public const float MusicFade = 0.5f;
+
+    private readonly UpgradeParamsConfig m_config;
+    private readonly UpgradeLevels m_levels;
+    private readonly User m_user;
+    private readonly IAds m_ads;
+    private readonly IAnalytics m_analytics;
+    private readonly IAudioManager? m_audio;
+
+    public UpgradeShop(UpgradeParamsConfig config, UpgradeLevels levels, User user, IAds ads, IAnalytics analytics, IAudioManager? audio = null)
+    {
+        m_config = config;
+        m_levels = levels;
+        m_user = user;
+        m_ads = ads;
+        m_analytics = analytics;
+        m_audio = audio;
+    }
+
+    /// <summary>An upgrade gained a level (by either way of buying).</summary>
+    public event Action<UpgradeParamType>? Upgraded;
+
+    public UpgradeOffer GetOffer(UpgradeParamType type)
+    {
+        int level = m_levels.GetLevel(type);
+        (int price, float value) = m_config.Get(type, level);
+        UpgradeOfferKind kind;
+        if (m_config.Get(type, level + 1).Price < 0)
+        {
+            kind = UpgradeOfferKind.MaxLevel;
+        }
+        else
+        {
+            kind = m_user.CoinsCount >= price ? UpgradeOfferKind.BuyForCoins : UpgradeOfferKind.BuyForAds;
+        }
+
+        return new UpgradeOffer(type, level, price, value, kind);
+    }
+
+    /// <summary>
+    /// Pays the price and raises the level. Refused (false, nothing changes) unless coins are what the offer is:
+    /// the button only offers coins when they suffice, and a stale click must not drive the balance negative.
+    /// </summary>
+    public bool BuyForCoins(UpgradeParamType type)
+    {
+        UpgradeOffer offer = GetOffer(type);
+        if (offer.Kind != UpgradeOfferKind.BuyForCoins)
+        {
+            return false;
+        }
+
+        m_user.CoinsCount -= offer.Price;
+        m_user.Save();
+        Upgrade(type);
+        Track(type, offer.Level, isRewarded: false, coinsMinus: offer.Price);
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a rewarded advert and raises the level when it pays out. The music is off while the advert plays
+    /// and comes back when it is closed; a closed or failed advert changes nothing.
+    /// </summary>
+    public void BuyForAds(UpgradeParamType type)
+    {
+        int level = m_levels.GetLevel(type);
+        m_audio?.PlayMusic(string.Empty, MusicFade);
+        m_ads.TryShowRewardedVideo(
+            onClosed: () => m_audio?.PlayMusic(MusicName, MusicFade),
+            onFinished: null,
+            onFinishedSuccess: () =>
+            {
+                Upgrade(type);
+                Track(type, level, isRewarded: true, coinsMinus: 0);
+            },
+            onError: null,
+            placement: AdPlacement);
+    }
+
+    private void Upgrade(UpgradeParamType type)
+    {
+        if (m_levels.UpgradeLevel(type))
+        {
+            Upgraded?.Invoke(type);
+        }
+    }
+
+    /// <summary>The new level is counted from 1, so leaving level 0 reports 2.</summary>
+    private void Track(UpgradeParamType type, int fromLevel, bool isRewarded, int coinsMinus)
+    {
+        var parameters = new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["item_name"] = type.AnalyticsName(),
+            ["upgrade_level"] = fromLevel + 2,
+            ["is_rewarded"] = isRewarded,
+            ["coins_minus"] = coinsMinus,
+        };
+        m_analytics.CustomEvent(EventName, parameters, AnalyticsType.Default, trackDefaultParams: true);
+    }
+}
