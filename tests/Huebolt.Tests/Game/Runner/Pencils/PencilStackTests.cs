@@ -115,7 +115,7 @@ public class PencilStackTests
     {
         var game = new PencilsFixture();
         game.AddPencils(3);
-        Pencil stranger = game.NewPencil(ColorType.Purple);
+        Pencil stranger = game.NewPencil(ColorType.Violet);
         var gun = game.Runtime.CreateObject("gun").Transform;
         stranger.Transform.SetParent(gun);
 
