@@ -238,7 +238,8 @@ public sealed class ParticleSystem : Renderer
         if (RateOverTime > 0f && emitTime > 0f)
         {
             m_rateCarry += RateOverTime * emitTime;
-            int whole = (int)m_rateCarry;
+            // The tolerance keeps float round-off in the step length from dropping a particle a frame late.
+            int whole = (int)(m_rateCarry + 1e-4f);
             m_rateCarry -= whole;
             Emit(whole);
         }
