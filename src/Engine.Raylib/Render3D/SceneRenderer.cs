@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.RaylibBackend.Effects;
 using Huebolt.Engine.Rendering;
 using Raylib_cs;
 using EMaterial = Huebolt.Engine.Rendering.Material;
@@ -33,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vector4[] m_instanceColors = new Vector4[SceneShaderSource.MaxInstances];
     private readonly Vector4[] m_pointPositions = new Vector4[SceneShaderSource.MaxPointLights];
     private readonly Vector3[] m_pointColors = new Vector3[SceneShaderSource.MaxPointLights];
+    private readonly EffectsPass m_effects;
 
     public SceneRenderer(Runtime runtime)
     {
@@ -41,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
         m_litInstanced = new SceneShader(lit: true, instanced: true);
         m_unlit = new SceneShader(lit: false, instanced: false);
         m_unlitInstanced = new SceneShader(lit: false, instanced: true);
+        m_effects = new EffectsPass(this);
     }
 
     /// <summary>Draw calls issued last frame (an instanced batch counts once).</summary>
@@ -48,6 +51,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Renderers drawn through instanced batches last frame.</summary>
     public int InstancedRenderers { get; private set; }
+
+    /// <summary>Trails and particle systems drawn last frame.</summary>
+    public int EffectsDrawn => m_effects.DrawnEffects;
 
     /// <summary>Meshes currently on the GPU.</summary>
     public int UploadedMeshes => m_meshes.Count;
@@ -57,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         InstancedRenderers = 0;
+        m_effects.BeginFrame();
         RenderWorld world = RenderWorld.Get(m_runtime);
         m_cameras.Clear();
         foreach (Camera c in world.Cameras)
@@ -111,6 +118,7 @@ public sealed class SceneRenderer : IDisposable
         Collect(camera, world);
         DrawOpaque();
         DrawTransparent();
+        m_effects.Draw(camera, world);
 
         Rlgl.SetCullFace(RaylibSpace.DefaultCullFaceMode);
         Rlgl.DisableDepthTest();
@@ -310,6 +318,43 @@ public sealed class SceneRenderer : IDisposable
         }
 
         InstancedRenderers += list.Count;
+    }
+
+    /// <summary>Draws a mesh whose vertices are already in world space (the effects pass's trails).</summary>
+    internal void DrawMeshWorld(Rendering.Mesh mesh, EMaterial material, MaterialPropertyBlock? block)
+    {
+        GpuMesh? gpu = m_meshes.Get(mesh, 0f);
+        if (gpu == null || !gpu.IsDrawable)
+        {
+            return;
+        }
+
+        SceneShader shader = ShaderFor(material, instanced: false);
+        Prepare(shader, material, block, MaterialValues.GetMainColor(material, block));
+        Raylib.DrawMesh(gpu.Mesh, shader.Material, Matrix4x4.Identity);
+        DrawCalls++;
+    }
+
+    /// <summary>One instanced draw of up to <see cref="SceneShaderSource.MaxInstances"/> raylib-layout transforms (the effects pass's particles).</summary>
+    internal void DrawInstances(Rendering.Mesh mesh, EMaterial material, Matrix4x4[] matrices, Vector4[] colors, int count)
+    {
+        GpuMesh? gpu = m_meshes.Get(mesh, 0f);
+        if (gpu == null || !gpu.IsDrawable || count <= 0)
+        {
+            return;
+        }
+
+        Vector4 tint = MaterialValues.GetMainColor(material, null).ToVector4();
+        for (int i = 0; i < count; i++)
+        {
+            colors[i] *= tint;
+        }
+
+        SceneShader shader = ShaderFor(material, instanced: true);
+        Prepare(shader, material, null, Engine.Color.White);
+        shader.SetInstanceColors(colors, count);
+        Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, matrices, count);
+        DrawCalls++;
     }
 
     private void Prepare(SceneShader shader, EMaterial material, MaterialPropertyBlock? block, Engine.Color color)
