@@ -1,3 +1,4 @@
+using Huebolt.Game.Runner;
 using Huebolt.Engine;
 using Huebolt.Game.Meta.Economy;
 

@@ -1,3 +1,4 @@
+using Huebolt.Game.Runner;
 using Huebolt.Engine;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Meta.Economy;
@@ -41,9 +42,9 @@ public sealed class PencilLooks
         ColorType.Yellow => Color.FromHex("#F5C842"),
         ColorType.Green => Color.FromHex("#4DB863"),
         ColorType.Blue => Color.FromHex("#3D8BDB"),
-        ColorType.Purple => Color.FromHex("#8D5BC8"),
+        ColorType.Violet => Color.FromHex("#8D5BC8"),
         ColorType.Pink => Color.FromHex("#F27DB2"),
-        ColorType.Brown => Color.FromHex("#9A6847"),
+        ColorType.White => Color.FromHex("#F4F1EA"),
         ColorType.Grey => Color.FromHex("#8C939C"),
         _ => Color.White,
     };
@@ -135,9 +136,9 @@ public sealed class PencilLooks
         yield return Epic(ColorType.Yellow, PencilPattern.Zigzag, Color.FromHex("#F0703A"), 0.35f, PencilLook.Silver);
         yield return Epic(ColorType.Green, PencilPattern.Stripes, Color.FromHex("#1F6B3A"), 0.35f, PencilLook.Gold);
         yield return Epic(ColorType.Blue, PencilPattern.Stars, Color.White, 0.55f, PencilLook.Gold);
-        yield return Epic(ColorType.Purple, PencilPattern.Metallic, Color.FromHex("#E7C9FF"), 0.95f, PencilLook.Gold);
+        yield return Epic(ColorType.Violet, PencilPattern.Metallic, Color.FromHex("#E7C9FF"), 0.95f, PencilLook.Gold);
         yield return Epic(ColorType.Pink, PencilPattern.Dots, Color.White, 0.4f, PencilLook.Silver);
-        yield return Epic(ColorType.Brown, PencilPattern.Checker, Color.FromHex("#E8C9A0"), 0.3f, PencilLook.Gold);
+        yield return Epic(ColorType.White, PencilPattern.Checker, Color.FromHex("#9A6847"), 0.3f, PencilLook.Gold);
         yield return Epic(ColorType.Grey, PencilPattern.Metallic, Color.FromHex("#F4F7FA"), 1f, PencilLook.Silver);
     }
 

@@ -1,3 +1,4 @@
+using Huebolt.Game.Runner;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
