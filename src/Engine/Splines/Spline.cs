@@ -88,8 +88,10 @@ public abstract class Spline : ISplinePath
 
     public void SetPoints(IEnumerable<Vector3> points)
     {
+        // Copied first: callers often pass a projection of our own points.
+        Vector3[] copy = points.ToArray();
         m_points.Clear();
-        m_points.AddRange(points);
+        m_points.AddRange(copy);
         MarkDirty();
     }
 
