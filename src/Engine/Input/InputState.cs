@@ -28,6 +28,7 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> m_previousTouches = new();
     private readonly Dictionary<int, Vector2> m_currentTouches = new();
     private bool m_touchReported;
+    private bool m_previousFromReports;
     private Vector2 m_previousMouse;
 
     /// <summary>Pointer position in the reference space (1080 x 1920, origin top-left).</summary>
@@ -152,7 +153,8 @@ public sealed class InputState
         {
             if (!current.ContainsKey(id))
             {
-                Vector2 end = id == 0 && !m_touchReported ? MousePosition : p;
+                // A lifted mouse finger ends where the pointer is; a lifted real finger where it was last seen.
+                Vector2 end = id == 0 && !m_previousFromReports ? MousePosition : p;
                 m_touches.Add(new Touch(id, end, end - p, TouchPhase.Ended));
             }
         }
@@ -165,6 +167,7 @@ public sealed class InputState
             current.Remove(0);
         }
 
+        m_previousFromReports = m_touchReported;
         m_previousTouches.Clear();
         foreach ((int id, Vector2 p) in current)
         {
