@@ -2,63 +2,45 @@ using System.Numerics;
 
 namespace Huebolt.Engine.Geometry;
 
-/// <summary>The convex polygon around a set of 2D points (Andrew's monotone chain), as indices in ring order.</summary>
+/// <summary>Puts the corners of a convex cross-section in ring order.</summary>
 internal static class ConvexRing
 {
     /// <summary>
-    /// Indices of the boundary points, counter-clockwise. Points lying on an edge stay in the ring: the side
-    /// surface has a vertex there too, and leaving it out would open a crack (a T-junction) along the cap.
-    /// Duplicates closer than <paramref name="tolerance"/> appear once. Empty when the points span no area.
+    /// Indices of the points counter-clockwise around their middle, duplicates closer than
+    /// <paramref name="tolerance"/> once; empty when they span no area. Every point of a convex section lies on its
+    /// boundary, and points along an edge must stay (the side surface has vertices there too; leaving them out would
+    /// open a crack along the cap), so the ring is an angular sort rather than a hull: a hull with tolerances drops
+    /// real corners when points on a long edge tie in the sort.
     /// </summary>
     public static List<int> Build(IReadOnlyList<Vector2> points, float tolerance)
     {
-        var order = new List<int>(points.Count);
+        var ring = new List<int>(points.Count);
         float tol2 = tolerance * tolerance;
+        Vector2 middle = Vector2.Zero;
         for (int i = 0; i < points.Count; i++)
         {
             bool duplicate = false;
-            foreach (int j in order)
+            foreach (int j in ring)
             {
                 duplicate |= Vector2.DistanceSquared(points[i], points[j]) <= tol2;
             }
 
             if (!duplicate)
             {
-                order.Add(i);
+                ring.Add(i);
+                middle += points[i];
             }
         }
 
-        order.Sort((a, b) =>
+        if (ring.Count < 3)
         {
-            int c = points[a].X.CompareTo(points[b].X);
-            return c != 0 ? c : points[a].Y.CompareTo(points[b].Y);
-        });
-
-        var ring = new List<int>(points.Count + 1);
-        if (order.Count < 3)
-        {
+            ring.Clear();
             return ring;
         }
 
-        // Lower chain, then upper chain; the last point of each is the first of the other.
-        for (int pass = 0; pass < 2; pass++)
-        {
-            int start = ring.Count;
-            for (int k = 0; k < order.Count; k++)
-            {
-                int i = pass == 0 ? order[k] : order[order.Count - 1 - k];
-                while (ring.Count >= start + 2 && !TurnsLeft(points[ring[^2]], points[ring[^1]], points[i], tolerance))
-                {
-                    ring.RemoveAt(ring.Count - 1);
-                }
-
-                ring.Add(i);
-            }
-
-            ring.RemoveAt(ring.Count - 1);
-        }
-
-        if (ring.Count >= 3 && Area(points, ring) <= tolerance * tolerance)
+        middle /= ring.Count;
+        ring.Sort((a, b) => Angle(points[a] - middle).CompareTo(Angle(points[b] - middle)));
+        if (Area(points, ring) <= tol2)
         {
             ring.Clear();
         }
@@ -66,13 +48,7 @@ internal static class ConvexRing
         return ring;
     }
 
-    private static bool TurnsLeft(Vector2 o, Vector2 a, Vector2 b, float tolerance)
-    {
-        Vector2 ob = b - o;
-        float cross = (a.X - o.X) * ob.Y - (a.Y - o.Y) * ob.X;
-        // The cross product over |ob| is how far a sits beside the line o-b; near zero, a is on the edge and stays.
-        return cross > -tolerance * ob.Length();
-    }
+    private static float Angle(Vector2 d) => MathF.Atan2(d.Y, d.X);
 
     private static float Area(IReadOnlyList<Vector2> points, List<int> ring)
     {

@@ -97,13 +97,15 @@ public class MeshSlicerTests
         SlicedHull piece = SlicedHull.FromMesh(MeshBuilder.Box(new Vector3(2f, 1.5f, 0.05f)));
         var random = new Huebolt.Engine.GameRandom(7);
         var pieces = new List<SlicedHull> { piece };
-        for (int pass = 0; pass < 4; pass++)
+        for (int pass = 0; pass < 5; pass++)
         {
             var next = new List<SlicedHull>();
             foreach (SlicedHull p in pieces)
             {
                 float a = random.Range(0f, MathF.Tau);
-                SliceResult cut = MeshSlicer.Slice(p, p.Bounds.Center, new Vector3(MathF.Cos(a), MathF.Sin(a), 0f));
+                // The first two passes cut through one point, as a shattering does: the second crosses the first cap.
+                Vector3 through = pass < 2 ? new Vector3(0.3f, -0.2f, 0f) : p.Bounds.Center;
+                SliceResult cut = MeshSlicer.Slice(p, through, new Vector3(MathF.Cos(a), MathF.Sin(a), 0f));
                 next.AddRange(cut.IsCut ? new[] { cut.Lower!, cut.Upper! } : new[] { p });
             }
 
