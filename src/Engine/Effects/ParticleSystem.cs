@@ -289,19 +289,19 @@ public sealed class ParticleSystem : Renderer
         switch (Shape)
         {
             case ParticleShape.Cone:
-            {
-                // Uniform over the spherical cap around +Y.
-                float cosMax = MathF.Cos(ConeAngle * MathUtil.Deg2Rad);
-                float y = 1f - m_random.Value * (1f - cosMax);
-                float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
-                float a = m_random.Value * MathF.Tau;
-                return new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r);
-            }
+                {
+                    // Uniform over the spherical cap around +Y.
+                    float cosMax = MathF.Cos(ConeAngle * MathUtil.Deg2Rad);
+                    float y = 1f - m_random.Value * (1f - cosMax);
+                    float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+                    float a = m_random.Value * MathF.Tau;
+                    return new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r);
+                }
             case ParticleShape.Hemisphere:
-            {
-                Vector3 d = RandomUnit();
-                return d with { Y = MathF.Abs(d.Y) };
-            }
+                {
+                    Vector3 d = RandomUnit();
+                    return d with { Y = MathF.Abs(d.Y) };
+                }
             default:
                 return RandomUnit();
         }

@@ -59,16 +59,16 @@ public static class PencilTextures
             case PencilPattern.Rings:
                 return Band(Frac(v * aspect * 3f), 0.22f, px * 6f);
             case PencilPattern.Zigzag:
-            {
-                float zig = MathF.Abs(Frac(u * 6f) - 0.5f) * 0.5f;
-                return Band(Frac(v * aspect * 2.5f + zig), 0.3f, px * 6f);
-            }
+                {
+                    float zig = MathF.Abs(Frac(u * 6f) - 0.5f) * 0.5f;
+                    return Band(Frac(v * aspect * 2.5f + zig), 0.3f, px * 6f);
+                }
             case PencilPattern.Checker:
-            {
-                bool a = Frac(u * 6f) < 0.5f;
-                bool b = Frac(v * aspect * 6f) < 0.5f;
-                return a ^ b ? 1f : 0f;
-            }
+                {
+                    bool a = Frac(u * 6f) < 0.5f;
+                    bool b = Frac(v * aspect * 6f) < 0.5f;
+                    return a ^ b ? 1f : 0f;
+                }
             case PencilPattern.Dots:
                 return Cells(u, v * aspect, 6f, px, (x, y) => 0.28f - MathF.Sqrt(x * x + y * y));
             case PencilPattern.Stars:
