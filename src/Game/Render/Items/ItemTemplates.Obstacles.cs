@@ -44,7 +44,7 @@ public sealed partial class ItemTemplates
         CupWithPencils falling = root.AddComponent<CupWithPencils>();
         falling.Trigger = trigger;
         falling.Body = body;
-        falling.ForceVector = new Vector3(0f, 0f, -2.5f);
+        falling.ForceVector = new Vector3(0f, 0f, -0.9f);
         falling.ForceMode = ForceMode.Impulse;
         falling.ForceVerticalOffset = 0.7f;
         falling.PencilsMoveOffset = 1.7f;

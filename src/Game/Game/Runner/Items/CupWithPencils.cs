@@ -99,6 +99,12 @@ public sealed class CupWithPencils : FallingObject
     private static void SetPencilFree(Rigidbody pencil, bool free)
     {
         pencil.IsKinematic = !free;
+        if (free)
+        {
+            // A body that sat still as kinematic is asleep; turning it dynamic alone would leave it hanging.
+            pencil.WakeUp();
+        }
+
         foreach (Collider collider in pencil.GetComponentsInChildren<Collider>())
         {
             collider.Enabled = free;
