@@ -1,0 +1,8 @@
+namespace Huebolt.Game.Runner;
+
+/// <summary>The skins lent for the rest of a level; the temporary-reward screen later decides whether they stay.</summary>
+public interface ITemporaryRewards : ITemporarySkins
+{
+    /// <summary>Appends the skin and saves the list.</summary>
+    void Add(string id);
+}
