@@ -1,6 +1,7 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Splines;
 using Huebolt.Game.Content.Config;
@@ -43,6 +44,12 @@ public static class RunLevelBuilder
         surface.AddComponent<MeshFilter>().SharedMesh = TrackMeshGenerator.Build(path.Spline, settings, "Track_" + data.Id);
         surface.AddComponent<MeshRenderer>().SharedMaterial = SceneShapes.SharedMaterial(Color.White);
         level.m_movingCurve = path;
+
+        // Worn and knocked-off pencils fall onto the sand and lie there, rather than through the world.
+        GameObject ground = runtime.CreateObject("Ground", root.Transform);
+        Huebolt.Engine.Rendering.Bounds area = surface.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        ground.Transform.LocalPosition = new Vector3(area.Center.X, -0.5f, area.Center.Z);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(area.Size.X + 20f, 1f, area.Size.Z + 20f);
 
         GameObject start = runtime.CreateObject("StartPlayerPoint", root.Transform);
         start.Transform.SetPositionAndRotation(path.Spline.EvaluatePositionAtDistance(0f), Heading(path.Spline, 0f));

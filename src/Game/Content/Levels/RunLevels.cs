@@ -8,6 +8,9 @@ public static class RunLevels
 {
     public const string FirstId = "run_first";
 
+    // One slot of the holder's row apart, so a group lines up with the front row when the holder is centred on it.
+    private const float SideSpacing = 0.5f;
+
     /// <summary>
     /// The first run: a gentle S through the sand, three start pencils, and small groups of pencils every few
     /// metres; the middle of each group sits on the centre line, so a player who barely steers still makes it,
@@ -23,8 +26,8 @@ public static class RunLevels
         },
         StartPencils = new[] { ColorType.Red, ColorType.Blue, ColorType.Yellow },
         ScenePencils = Groups(
-            (10f, new[] { ColorType.Green, ColorType.Green }),
-            (19f, new[] { ColorType.Orange, ColorType.Orange, ColorType.Orange }),
+            (6f, new[] { ColorType.Green, ColorType.Green }),
+            (16f, new[] { ColorType.Orange, ColorType.Orange, ColorType.Orange }),
             (28f, new[] { ColorType.Pink, ColorType.Violet }),
             (37f, new[] { ColorType.Blue, ColorType.Blue, ColorType.Blue }),
             (46f, new[] { ColorType.Red, ColorType.Yellow }),
@@ -33,6 +36,7 @@ public static class RunLevels
             (73f, new[] { ColorType.Yellow, ColorType.Yellow }),
             (82f, new[] { ColorType.Red, ColorType.Red, ColorType.Blue })),
         FinishDistance = 96f,
+        DrawingTime = 4f,
     };
 
     public static IReadOnlyList<RunLevelData> All { get; } = new[] { First };
@@ -45,7 +49,7 @@ public static class RunLevels
         {
             for (int i = 0; i < colors.Length; i++)
             {
-                float side = i == 0 ? 0f : (i % 2 == 1 ? -1f : 1f) * 1.2f * ((i + 1) / 2);
+                float side = i == 0 ? 0f : (i % 2 == 1 ? -1f : 1f) * SideSpacing * ((i + 1) / 2);
                 list.Add(new ScenePencilData(distance + 0.6f * i, side, colors[i]));
             }
         }
