@@ -45,10 +45,12 @@ public class HueboltLevelTests
         using (game)
         {
             game.Tap(ScreenCentre);
+            PlayerController player = level.Player!;
             game.RunUntil(() => level.IsLevelCompleted, 60f);
+            Assert.True(player.IsFinished);
+            Assert.True(player.Pencils!.Count > 0);
             game.Step(30);
 
-            Assert.True(level.Player!.IsFinished);
             var result = game.Resolve<GameCoreDataModel>().Result;
             Assert.True(result.IsWin);
             Assert.Equal(0, result.CompletedLevelIndex);
@@ -88,10 +90,12 @@ public class HueboltLevelTests
             }
 
             game.Tap(ScreenCentre);
+            PlayerController player = level.Player!;
             game.RunUntil(() => level.IsLevelCompleted, 20f);
+            Assert.Equal(0, player.Pencils!.Count);
             game.Step(30);
 
-            Assert.False(level.Player!.IsMoving);
+            Assert.False(player.IsMoving);
             var result = game.Resolve<GameCoreDataModel>().Result;
             Assert.False(result.IsWin);
             Assert.Equal(0d, result.SoftMoneyProfit);
