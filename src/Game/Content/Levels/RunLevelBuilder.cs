@@ -103,12 +103,14 @@ public static class RunLevelBuilder
         Runtime runtime = root.Runtime;
         PlayerController player = root.AddComponent<PlayerController>();
         player.CameraPoint = runtime.CreateObject("CameraPoint", root.Transform).Transform;
-        player.CameraPoint.LocalPosition = new Vector3(0f, 1f, 5f);
+        player.CameraPoint.LocalPosition = new Vector3(0f, 0.5f, 3f);
         Transform moving = runtime.CreateObject("MovingRoot", root.Transform).Transform;
         player.MovingRoot = moving;
         float width = rowSize * RowPencilSpacing + 0.3f;
-        SceneShapes.Add(moving, "Clamp", MeshBuilder.Box(new Vector3(width, 0.22f, 1.5f)), Color.FromHex("#8A5A35"), new Vector3(0f, 1.5f, -0.6f));
-        SceneShapes.Add(moving, "ClampTop", MeshBuilder.Box(new Vector3(width + 0.1f, 0.08f, 1.6f)), Color.FromHex("#B07A4C"), new Vector3(0f, 1.65f, -0.6f));
+        // Two thin wooden rails hold the rows upright; they stay clear of the track so the lines show behind.
+        Mesh rail = MeshBuilder.Box(new Vector3(width, 0.14f, 0.14f));
+        SceneShapes.Add(moving, "FrontRail", rail, Color.FromHex("#8A5A35"), new Vector3(0f, 1.3f, 0.22f));
+        SceneShapes.Add(moving, "BackRail", rail, Color.FromHex("#8A5A35"), new Vector3(0f, 1.3f, RowDepth * 2f - 0.22f));
         GameObject stackObject = runtime.CreateObject("Stack", moving);
         PencilStack stack = stackObject.AddComponent<PencilStack>();
         stack.LayoutOffset = RowDepth;

@@ -177,9 +177,9 @@ public sealed class HudPanel : UiPanel<HudPanelData>
         panel.m_playButton = play;
         Text hint = UiKit.Label(surface.Transform, "TapToPlayLabel", "Tap to play", new Vector2(900f, 120f), 84f, Color.White, bold: true, theme: theme);
         hint.Shadow = new TextShadow(Color.Black.WithAlpha(0.35f), new Vector2(0f, 5f));
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 560f), new Vector2(0.5f, 1f));
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 400f), new Vector2(0.5f, 0f));
         Image hand = UiKit.Icon(surface.Transform, "TapToPlayHand", UiIcon.Hand, 180f);
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(180f), new Vector2(0f, 360f), new Vector2(0.5f, 0f));
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(180f), new Vector2(0f, 540f), new Vector2(0.5f, 0f));
         hand.Transform.DOScale(0.88f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
         // The colouring phase's own hint, off until a picture is being coloured.
@@ -192,7 +192,7 @@ public sealed class HudPanel : UiPanel<HudPanelData>
         panel.m_completedFx = completed.GameObject;
 
         RectTransform keys = UiKit.Panel(panel.Transform, "HudKeys", new Vector2(80f + 110f * keyParts, 130f), theme);
-        keys.Place(new Vector2(0f, 1f), new Vector2(80f + 110f * keyParts, 130f), new Vector2(40f, -140f), new Vector2(0f, 1f));
+        keys.Place(new Vector2(0f, 0f), new Vector2(80f + 110f * keyParts, 130f), new Vector2(40f, 120f), new Vector2(0f, 0f));
         Image background = UiKit.Icon(keys.Transform, "HudKeyCollectedBackground", UiIcon.Star, 150f, Color.White.WithAlpha(0.6f));
         background.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         panel.m_keyCollectedBackground = background.GameObject;

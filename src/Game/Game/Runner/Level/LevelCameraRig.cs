@@ -19,7 +19,7 @@ public sealed class LevelCameraRig : Component
     public CameraManager? Manager { get; set; }
 
     /// <summary>Where the runner camera sits relative to the holder's camera point.</summary>
-    public Vector3 RunnerOffset { get; set; } = new(0f, 7f, -9f);
+    public Vector3 RunnerOffset { get; set; } = new(0f, 6.5f, -9f);
 
     public float RunnerDamping { get; set; } = 0.08f;
 
