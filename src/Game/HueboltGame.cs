@@ -77,7 +77,9 @@ public sealed class HueboltGame
         Preferences preferences = Preferences.Install(runtime, dataDir);
         AssetRegistry assets = AssetRegistry.Install(runtime);
         TweenEngine.Install(runtime);
-        Framework.Core.Layers.Define(PhysicsWorld.Install(runtime).Layers);
+        PhysicsWorld physics = PhysicsWorld.Install(runtime);
+        Framework.Core.Layers.Define(physics.Layers);
+        Runner.PencilLayers.Define(physics.Layers);
         GameTimeProvider.Install(runtime);
         AudioSystem.Install(runtime, options.AudioBackend);
         runtime.AddSystem(new UiInputModule(runtime));
@@ -88,6 +90,7 @@ public sealed class HueboltGame
         Framework.UI.Popups.PopupPanels.Register(assets);
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
         Framework.UI.Coins.CoinsPanels.Register(assets);
+        Runner.HudPanel.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -121,7 +124,15 @@ public sealed class HueboltGame
 
         yield return waiters;
         yield return CreateLoaderConfigs(options);
-        yield return new ConfigsInstaller();
+        yield return new ConfigsInstaller
+        {
+            m_configs =
+            {
+                Content.Config.ColorPalette.CreateColorsConfig(),
+                Content.Config.CommonGameContent.CreateCommonGameConfig(),
+                Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
+            },
+        };
         yield return new UiInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();

@@ -1,5 +1,6 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
+using Huebolt.Game.Content.Levels;
 using Huebolt.Game.Content.Sandbox;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
@@ -32,27 +33,38 @@ public static class GameContent
 
     public static void RegisterLevels(AssetRegistry assets)
     {
+        foreach (RunLevelData level in RunLevels.All)
+        {
+            assets.Register(LevelAssetKey(level.Id), "Levels/" + level.Id, () => RunLevelBuilder.Create(level));
+        }
+
         foreach ((string id, SandboxTheme theme) in SubLevels)
         {
             assets.Register(LevelAssetKey(id), "Levels/" + id, () => SandboxLevels.Create(id, theme));
         }
     }
 
-    /// <summary>The level order: one sub-level each for the first three, then a level of two, and the repeatable ones for after the end.</summary>
+    /// <summary>The level order: the first run, one sandbox sub-level each for the next three, then a level of two, and the repeatable ones for after the end.</summary>
     public static LevelsConfig CreateLevelsConfig() => new()
     {
         Levels =
         {
-            Level("level_1", false, "sandbox_meadow"),
-            Level("level_2", true, "sandbox_dusk"),
-            Level("level_3", true, "sandbox_night"),
-            Level("level_4", true, "sandbox_mint_a", "sandbox_mint_b"),
+            Level("level_1", false, RunLevels.FirstId),
+            Level("level_2", false, "sandbox_meadow"),
+            Level("level_3", true, "sandbox_dusk"),
+            Level("level_4", true, "sandbox_night"),
+            Level("level_5", true, "sandbox_mint_a", "sandbox_mint_b"),
         },
     };
 
     public static LevelsConfigAddressable CreateLevelsAddressable()
     {
         var table = new LevelsConfigAddressable();
+        foreach (RunLevelData level in RunLevels.All)
+        {
+            table.Add(level.Id, LevelAssetKey(level.Id));
+        }
+
         foreach ((string id, _) in SubLevels)
         {
             table.Add(id, LevelAssetKey(id));

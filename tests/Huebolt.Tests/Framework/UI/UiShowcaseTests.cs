@@ -17,11 +17,12 @@ public class UiShowcaseTests
         game.RunUntil(() => showcase.CurrentIndex == steps - 1, 60f);
         game.StepSeconds(6f);
 
-        string[] shown = game.Trace.OfType("panel_show").Select(e => (string)e["key"]!).ToArray();
+        // The first level's own HUD comes up under the showcase; it is the level's, not one of the showcase's screens.
+        string[] shown = game.Trace.OfType("panel_show").Select(e => (string)e["key"]!).Where(k => k != Huebolt.Game.UIPanels.HudPanel).ToArray();
         Assert.Equal(
             new[] { KitSamplePanel.Key, UIPanels.MenuPanel, UIPanels.NotificationPopupPanel, UIPanels.ConfirmPopupPanel, UIPanels.DialoguePopupPanel, UIPanels.CoinsPanel },
             shown);
-        Assert.Equal(shown.Length, game.Trace.OfType("panel_hide").Count());
+        Assert.Equal(shown.Length, game.Trace.OfType("panel_hide").Count(e => (string)e["key"]! != Huebolt.Game.UIPanels.HudPanel));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -6,6 +6,7 @@ using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Services.Analytics;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Game.Flow;
 
@@ -18,7 +19,8 @@ public class FlowSettingsTests
 
         (long entered, long left) = Frames(game, nameof(MenuState));
         Assert.Equal(entered + 1, left);
-        Assert.Empty(game.Trace.OfType("panel_show"));
+        // Only the first level's own HUD comes up: the menu state itself shows and hides nothing.
+        Assert.All(game.Trace.OfType("panel_show"), e => Assert.Equal(HueboltPanels.HudPanel, (string)e["key"]!));
         Assert.Empty(game.Trace.OfType("panel_hide"));
         Assert.False(game.Resolve<UIManager>().IsLoaded(MenuState.MenuPanelKey));
     }
@@ -49,7 +51,7 @@ public class FlowSettingsTests
         Assert.False(module.NeedWaitLoadingScreen());
 
         (long entered, long left) = Frames(game, nameof(LoadingState));
-        string firstLevel = GameContent.SubLevels[0].Id;
+        string firstLevel = GameContent.CreateLevelsConfig().Levels[0].SubLevels[0];
         if (preLoads)
         {
             Assert.True(game.Loader().GetLevelResourceLoader(firstLevel, false).IsLoaded.CurrentValue);

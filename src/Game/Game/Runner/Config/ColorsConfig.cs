@@ -8,7 +8,7 @@ namespace Huebolt.Game.Runner;
 /// The look of every colour the game uses and which of them random picks may choose. Authored once and read-only
 /// while the game runs.
 /// </summary>
-public sealed class ColorsConfig
+public sealed class ColorsConfig : IPencilPalette
 {
     private readonly List<ColorSettings> m_settings;
     private Dictionary<ColorType, ColorSettings>? m_settingsDict;

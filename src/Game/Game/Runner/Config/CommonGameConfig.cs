@@ -4,7 +4,7 @@ namespace Huebolt.Game.Runner;
 /// The game's global tunables. The members with a remote key are replaced by the remote values of those keys
 /// before the game reads them; the key names are fixed, remote configuration looks them up by these constants.
 /// </summary>
-public sealed class CommonGameConfig
+public sealed class CommonGameConfig : IPlayerMovementConfig
 {
     /// <summary>The remote keys, in one place.</summary>
     public static class Keys

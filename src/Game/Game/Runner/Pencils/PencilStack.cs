@@ -12,7 +12,7 @@ namespace Huebolt.Game.Runner;
 /// front one a moment after the last loss. The holder's controller owns this component and answers
 /// <see cref="IPencilHolder"/>.
 /// </summary>
-public sealed class PencilStack : Component
+public sealed class PencilStack : Component, IPlayerRows
 {
     public const string LayoutNamePrefix = "layout_";
     public const float BrokenPencilLifetime = 5f;
@@ -134,6 +134,16 @@ public sealed class PencilStack : Component
     }
 
     public bool IsEmpty() => m_layouts.All(l => l.IsEmpty);
+
+    /// <summary>Every row leans into the turn together.</summary>
+    public void SetAngle(float angle)
+    {
+        foreach (PencilsLayout layout in m_layouts)
+        {
+            layout.SetAngle(angle);
+        }
+    }
+
 
     /// <summary>The finish: a pending refill is dropped and every held pencil freezes.</summary>
     public void Finished()

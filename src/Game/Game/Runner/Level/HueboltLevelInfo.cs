@@ -1,0 +1,269 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Engine.Splines;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Services.Audio;
+using R3;
+
+namespace Huebolt.Game.Runner;
+
+/// <summary>
+/// The root of a run level: it builds the holder with its start pencils, shows the HUD, starts the run on the
+/// player's tap, and reports the level won at the finish line or lost when the last pencil is gone. Levels
+/// with a colouring phase hand over to their colouring manager at the finish; this game has none yet, so
+/// every level completes at the finish line.
+/// </summary>
+public sealed class HueboltLevelInfo : LevelInfo
+{
+    public const string MusicName = "music";
+    public const float MusicFade = 0.5f;
+    public const string LevelInfoArg = "level_info";
+    public const string CompleteAgainMessage = "Something try to complete level again. ";
+
+    [Inject(Optional = true)]
+    public ColorsConfig? m_colorsConfig;
+
+    [Inject(Optional = true)]
+    public UIManager? m_uiManager;
+
+    [Inject]
+    public ILevelResult m_levelResult = null!;
+
+    [Inject]
+    public GameCoreDataModel m_gameCoreDataModel = null!;
+
+    [Inject]
+    public User m_user = null!;
+
+    [Inject(Optional = true)]
+    public GameDataModel? m_gameDataModel;
+
+    [Inject(Optional = true)]
+    public UpgradeParamsConfig? m_upgradeConfig;
+
+    [Inject(Optional = true)]
+    public IAudioManager? m_audioManager;
+
+    [Inject]
+    public IObjectResolver m_container = null!;
+
+    public Transform? m_startPlayerPoint;
+    public Transform? m_finishPlayerPoint;
+    public ObjectTemplate? m_playerTemplate;
+    public List<ColorType> m_startPencils = new();
+    public ObjectTemplate? m_pencilTemplate;
+    public ISplinePath? m_movingCurve;
+    public float m_changeCameraTime = 1f;
+
+    /// <summary>The level's camera rig; it is put on the game-core scene's main camera when the level shows.</summary>
+    public LevelCameraRig? m_cameraRig;
+
+    private readonly List<Pencil> m_scenePencils = new();
+    private IDisposable? m_startPencilsSubscription;
+    private int m_startPecilsCount;
+    private bool m_isLevelCompleted;
+
+    public IObjectResolver Container => m_container;
+
+    public PlayerController? Player { get; private set; }
+
+    public bool IsColoring { get; private set; }
+
+    public PencilCaseItem? PencilCase { get; set; }
+
+    public bool IsLevelCompleted => m_isLevelCompleted;
+
+    public bool IsRunning => Player is { IsMoving: true };
+
+    public IReadOnlyList<Pencil> ScenePencils => m_scenePencils;
+
+    public override void Initialize(LevelConfig? config)
+    {
+        base.Initialize(config);
+        m_audioManager?.PlayMusic(MusicName, MusicFade);
+        m_gameCoreDataModel.Result.OtherArgs[LevelInfoArg] = this;
+        m_cameraRig?.Bind();
+
+        m_scenePencils.Clear();
+        m_scenePencils.AddRange(GetComponentsInChildren<Pencil>(includeInactive: true));
+        foreach (ScenePencil authored in GetComponentsInChildren<ScenePencil>(includeInactive: true))
+        {
+            authored.Apply();
+        }
+
+        m_gameCoreDataModel.Result.SoftMoneyProfit = 0;
+        m_isLevelCompleted = false;
+        IsColoring = false;
+
+        CreatePlayer();
+        m_startPencilsSubscription = m_gameDataModel?.Data.StartPencilsLevel.Subscribe(OnStartPencilsLevel);
+        ShowStartPanel();
+    }
+
+    public override void DeInitialize()
+    {
+        m_audioManager?.PlayMusic(string.Empty, MusicFade);
+        m_scenePencils.Clear();
+        if (Player != null)
+        {
+            Runtime.Destroy(Player.GameObject);
+            Player = null;
+        }
+
+        m_startPencilsSubscription?.Dispose();
+        m_startPencilsSubscription = null;
+        m_cameraRig?.Unbind();
+        HideHud();
+        base.DeInitialize();
+    }
+
+    /// <summary>The HUD's play action.</summary>
+    public void StartMoving() => Player?.StartMoving();
+
+    public void SetPause(bool isPause) => Player?.SetPause(isPause);
+
+    /// <summary>The finish line: the holder stops; without a colouring phase the level is won here.</summary>
+    public void OnFinished()
+    {
+        if (m_isLevelCompleted)
+        {
+            return;
+        }
+
+        Player?.Finished(true);
+        CompleteLevel();
+    }
+
+    /// <summary>The holder lost its last pencil.</summary>
+    public void OnHasNoPencils()
+    {
+        if (m_isLevelCompleted)
+        {
+            Log.Warning(CompleteAgainMessage);
+            return;
+        }
+
+        m_isLevelCompleted = true;
+        Player?.Finished(false);
+        HideHud();
+        var result = m_gameCoreDataModel.Result;
+        result.IsWin = false;
+        result.CompletedLevelIndex = m_user.Data.CurrentLevelIndex.Value;
+        // Coins picked up in a lost level are lost with it.
+        result.SoftMoneyProfit = 0;
+        m_levelResult.OnLevelFail();
+    }
+
+    public void CompleteLevel()
+    {
+        if (m_isLevelCompleted)
+        {
+            Log.Warning(CompleteAgainMessage);
+            return;
+        }
+
+        m_isLevelCompleted = true;
+        var result = m_gameCoreDataModel.Result;
+        result.IsWin = true;
+        result.CompletedLevelIndex = m_user.Data.CurrentLevelIndex.Value;
+        HideHud();
+        m_levelResult.OnLevelComplete();
+    }
+
+    /// <summary>Coins picked up on the way count towards the level's pay.</summary>
+    public void AddSoftMoney(int amount) => m_gameCoreDataModel.Result.SoftMoneyProfit += amount;
+
+    /// <summary>The result screen's farewell: the holder's pencils go.</summary>
+    public void DisappearPencils() => Player?.Clear();
+
+    public ColorType GetRandomColor() => m_colorsConfig?.GetRandomAvailableColor() ?? ColorType.Green;
+
+    private void CreatePlayer()
+    {
+        if (m_playerTemplate == null || m_pencilTemplate == null)
+        {
+            Log.Error("The level has no holder or pencil template.");
+            return;
+        }
+
+        GameObject holder = m_container.InstantiateTemplate(m_playerTemplate, Transform);
+        if (m_startPlayerPoint != null)
+        {
+            holder.Transform.SetPositionAndRotation(m_startPlayerPoint.Position, m_startPlayerPoint.Rotation);
+        }
+
+        Player = holder.GetComponent<PlayerController>();
+        if (Player == null)
+        {
+            Log.Error("The holder template has no player controller.");
+            return;
+        }
+
+        if (m_cameraRig?.Manager != null)
+        {
+            Player.CameraRig = m_cameraRig.Manager;
+        }
+
+        var colors = new List<ColorType>(m_startPencils);
+        m_startPecilsCount = StartCountAt(m_gameDataModel?.Data.StartPencilsLevel.Value ?? 0);
+        for (int i = 0; i < m_startPecilsCount; i++)
+        {
+            colors.Add(GetRandomColor());
+        }
+
+        Player.Init(this, colors, m_pencilTemplate);
+        if (m_movingCurve != null)
+        {
+            Player.SetMovingCurve(m_movingCurve);
+        }
+    }
+
+    // A start-pencils upgrade bought while the level waits for its first tap shows up on the holder at once.
+    private void OnStartPencilsLevel(int level)
+    {
+        int count = StartCountAt(level);
+        for (int i = m_startPecilsCount; i < count; i++)
+        {
+            Player?.AddStartPen(GetRandomColor());
+        }
+
+        m_startPecilsCount = Math.Max(m_startPecilsCount, count);
+    }
+
+    private int StartCountAt(int level)
+    {
+        if (m_upgradeConfig == null)
+        {
+            return 0;
+        }
+
+        return Math.Max(0, (int)MathF.Truncate(m_upgradeConfig.Get(UpgradeParamType.StartCount, level).Value));
+    }
+
+    private void ShowStartPanel()
+    {
+        if (m_uiManager == null)
+        {
+            return;
+        }
+
+        int availableAt = m_upgradeConfig?.AvalilableAtLevel ?? int.MaxValue;
+        if (m_user.Data.CurrentLevelNumber >= availableAt)
+        {
+            // The upgrades panel comes first from this level on; until it exists the HUD waits for the tap instead.
+            Log.Info("The upgrades panel is not available yet; showing the HUD.");
+        }
+
+        m_uiManager.ShowPanel(UIPanels.HudPanel, new HudPanelData { LevelInfo = this });
+    }
+
+    private void HideHud()
+    {
+        if (m_uiManager?.IsLoaded(UIPanels.HudPanel) == true)
+        {
+            m_uiManager.HidePanel(UIPanels.HudPanel);
+        }
+    }
+}

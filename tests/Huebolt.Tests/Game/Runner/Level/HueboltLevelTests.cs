@@ -1,0 +1,110 @@
+using System.Numerics;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Runner;
+using Huebolt.Tests.Game.Flow;
+using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
+
+namespace Huebolt.Tests.Game.Runner.Level;
+
+public class HueboltLevelTests
+{
+    private static readonly Vector2 ScreenCentre = new(540f, 1100f);
+
+    private static (TestGame Game, HueboltLevelInfo Level) BootRun()
+    {
+        TestGame game = TestGame.BootToPlay();
+        var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);
+        game.RunUntil(() => game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+        return (game, level);
+    }
+
+    [Fact]
+    public void The_run_waits_for_the_first_tap_with_the_hud_up()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.StepSeconds(2f);
+            Assert.False(level.Player!.IsMoving);
+            Assert.Equal(0f, level.Player.PassedDistance);
+            Assert.Equal(3, level.Player.Pencils!.Count);
+
+            game.Tap(ScreenCentre);
+            game.StepSeconds(0.5f);
+            Assert.True(level.Player.IsMoving);
+            Assert.True(level.Player.PassedDistance > 0f);
+        }
+    }
+
+    [Fact]
+    public void Reaching_the_finish_completes_the_level_with_the_result_filled_and_the_hud_hidden()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            PlayerController player = level.Player!;
+            game.RunUntil(() => level.IsLevelCompleted, 60f);
+            Assert.True(player.IsFinished);
+            Assert.True(player.Pencils!.Count > 0);
+            game.Step(30);
+
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            Assert.True(result.IsWin);
+            Assert.Equal(0, result.CompletedLevelIndex);
+            Assert.Equal(0d, result.SoftMoneyProfit);
+            Assert.Same(level, result.OtherArgs[HueboltLevelInfo.LevelInfoArg]);
+            Assert.Contains(nameof(LevelCompleteState), game.StatesEntered());
+            Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+        }
+    }
+
+    [Fact]
+    public void Collected_pencils_join_the_holder_and_the_front_row_draws()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            game.RunUntil(() => level.ScenePencils.Any(p => p.PlayerController != null), 20f);
+            Pencil collected = level.ScenePencils.First(p => p.PlayerController != null);
+            Assert.NotEqual(Pencil.State.LevelItem, collected.CurrentState);
+            var front = new List<Pencil>();
+            level.Player!.Stack!.Layouts[0].GetItems(front);
+            Assert.Contains(front, p => p.IsDrawing);
+        }
+    }
+
+    [Fact]
+    public void A_holder_whose_pencils_all_wear_out_fails_the_level()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            // Nothing to collect on the way: the three start pencils wear out and nothing replaces them.
+            foreach (Pencil pencil in level.ScenePencils)
+            {
+                game.Runtime.Destroy(pencil.GameObject);
+            }
+
+            game.Tap(ScreenCentre);
+            PlayerController player = level.Player!;
+            game.RunUntil(() => level.IsLevelCompleted, 20f);
+            Assert.Equal(0, player.Pencils!.Count);
+            game.Step(30);
+
+            Assert.False(player.IsMoving);
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            Assert.False(result.IsWin);
+            Assert.Equal(0d, result.SoftMoneyProfit);
+            Assert.Contains(nameof(LevelFailState), game.StatesEntered());
+            Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+
+            level.CompleteLevel();
+            Assert.Contains(game.Log.Lines, l => l.Message == HueboltLevelInfo.CompleteAgainMessage);
+            Assert.False(result.IsWin);
+        }
+    }
+}
