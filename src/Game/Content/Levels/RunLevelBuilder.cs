@@ -15,7 +15,7 @@ namespace Huebolt.Game.Content.Levels;
 /// Makes a run level's object template from its data: the sand track with its borders, the finish line, the
 /// pencils to collect, the holder with its rows, and the camera rig; the root is the level's controller.
 /// </summary>
-public static class RunLevelBuilder
+public static partial class RunLevelBuilder
 {
     public const float RowPencilSpacing = 0.5f;
     public const float RowDepth = -0.55f;
@@ -28,6 +28,7 @@ public static class RunLevelBuilder
         ColorsConfig palette = ColorPalette.CreateColorsConfig();
         var looks = new PencilLooks(c => palette.GetPencilMaterials(c)?[ColorPalette.BodySlot].FrontColor ?? Color.White);
         HueboltLevelInfo level = root.AddComponent<HueboltLevelInfo>();
+        level.LevelId = data.Id;
 
         GameObject track = runtime.CreateObject("Track", root.Transform);
         SplinePath path = track.AddComponent<SplinePath>();
@@ -74,6 +75,7 @@ public static class RunLevelBuilder
             p.AddComponent<ScenePencil>().Color = item.Color;
         }
 
+        AddItems(root, level, path.Spline, data, looks, pencil);
         level.m_playerTemplate = HolderTemplate(data.RowSize);
 
         GameObject rigObject = runtime.CreateObject("CameraRig", root.Transform);

@@ -35,6 +35,24 @@ public static class RunLevels
             (64f, new[] { ColorType.Violet, ColorType.Pink, ColorType.Orange }),
             (73f, new[] { ColorType.Yellow, ColorType.Yellow }),
             (82f, new[] { ColorType.Red, ColorType.Red, ColorType.Blue })),
+        // Coins lead the eye along the S; the obstacles each take a side, so a holder on the centre line loses
+        // an outer pencil or two and the one who steers around them keeps all; the blue pane comes after the
+        // blue pencils, so the holder carries its colour when it gets there.
+        Items = new[]
+        {
+            new LevelItemData(LevelItemKind.Coin, 10f), new LevelItemData(LevelItemKind.Coin, 11.5f),
+            new LevelItemData(LevelItemKind.Coin, 13f),
+            new LevelItemData(LevelItemKind.RotatingBar, 22f, Side: 1.8f, Value: 2f),
+            new LevelItemData(LevelItemKind.Coin, 25f, Side: -1f), new LevelItemData(LevelItemKind.Coin, 26.5f, Side: -1f),
+            new LevelItemData(LevelItemKind.KeyPart, 33f),
+            new LevelItemData(LevelItemKind.GlassPane, 43f, Color: ColorType.Blue),
+            new LevelItemData(LevelItemKind.Coin, 50f), new LevelItemData(LevelItemKind.Coin, 51.5f),
+            new LevelItemData(LevelItemKind.FallingBook, 59f, Side: -1.3f),
+            new LevelItemData(LevelItemKind.Coin, 61f, Side: 1f), new LevelItemData(LevelItemKind.Coin, 62.5f, Side: 1f),
+            new LevelItemData(LevelItemKind.Stapler, 69f, Side: 1.3f, Value: 3f),
+            new LevelItemData(LevelItemKind.Coin, 78f), new LevelItemData(LevelItemKind.Coin, 79.5f),
+            new LevelItemData(LevelItemKind.Coin, 88f, Value: 10f),
+        },
         FinishDistance = 96f,
         DrawingTime = 4f,
     };

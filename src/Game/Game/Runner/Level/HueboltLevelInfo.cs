@@ -15,7 +15,7 @@ namespace Huebolt.Game.Runner;
 /// with a colouring phase hand over to their colouring manager at the finish; this game has none yet, so
 /// every level completes at the finish line.
 /// </summary>
-public sealed class HueboltLevelInfo : LevelInfo
+public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
 {
     public const string MusicName = "music";
     public const float MusicFade = 0.5f;
@@ -97,15 +97,19 @@ public sealed class HueboltLevelInfo : LevelInfo
         m_isLevelCompleted = false;
         IsColoring = false;
 
+        InitLevelItems();
         CreatePlayer();
+        InitGlasses();
         m_startPencilsSubscription = m_gameDataModel?.Data.StartPencilsLevel.Subscribe(OnStartPencilsLevel);
         ShowStartPanel();
     }
 
     public override void DeInitialize()
     {
+        DeInitLevelItems();
         m_audioManager?.PlayMusic(string.Empty, MusicFade);
         m_scenePencils.Clear();
+        DeInitGlasses();
         if (Player != null)
         {
             Runtime.Destroy(Player.GameObject);
@@ -153,6 +157,7 @@ public sealed class HueboltLevelInfo : LevelInfo
         result.CompletedLevelIndex = m_user.Data.CurrentLevelIndex.Value;
         // Coins picked up in a lost level are lost with it.
         result.SoftMoneyProfit = 0;
+        TraceResult(result);
         m_levelResult.OnLevelFail();
     }
 
@@ -164,16 +169,15 @@ public sealed class HueboltLevelInfo : LevelInfo
             return;
         }
 
+        DeInitLevelItems(activeOnly: true);
         m_isLevelCompleted = true;
         var result = m_gameCoreDataModel.Result;
         result.IsWin = true;
         result.CompletedLevelIndex = m_user.Data.CurrentLevelIndex.Value;
         HideHud();
+        TraceResult(result);
         m_levelResult.OnLevelComplete();
     }
-
-    /// <summary>Coins picked up on the way count towards the level's pay.</summary>
-    public void AddSoftMoney(int amount) => m_gameCoreDataModel.Result.SoftMoneyProfit += amount;
 
     /// <summary>The result screen's farewell: the holder's pencils go.</summary>
     public void DisappearPencils() => Player?.Clear();

@@ -52,6 +52,12 @@ public sealed class PencilStack : Component, IPlayerRows
 
     public bool IsRecalculationPending => m_recalculation != null;
 
+    /// <summary>A pencil joined the rows on the way (caught, a bonus, from the case); start pencils do not count.</summary>
+    public event Action<Pencil>? PencilCollected;
+
+    /// <summary>A held pencil left the rows for good: knocked off by an obstacle or drawn down to nothing.</summary>
+    public event Action<Pencil, PencilLossReason>? PencilLost;
+
     /// <summary>Hides the template row, makes the first row and puts the start pencils in it one after another.</summary>
     public void Init(IReadOnlyList<ColorType> startPencils, ObjectTemplate pencilTemplate)
     {
@@ -91,13 +97,19 @@ public sealed class PencilStack : Component, IPlayerRows
         }
 
         pencil.SetColor(color, null, applyColor: true);
-        Add(pencil, immediate: true);
+        AddToRows(pencil, immediate: true);
         pencil.PlayAddAnimation(withDelay);
         return pencil;
     }
 
     /// <summary>The first row with room (or a new row behind the last) takes the pencil.</summary>
     public void Add(Pencil pencil, bool immediate)
+    {
+        AddToRows(pencil, immediate);
+        PencilCollected?.Invoke(pencil);
+    }
+
+    private void AddToRows(Pencil pencil, bool immediate)
     {
         PencilsLayout? row = m_layouts.FirstOrDefault(l => !l.IsFull) ?? NewLayout();
         row.AddItem(pencil, immediate);
@@ -106,11 +118,11 @@ public sealed class PencilStack : Component, IPlayerRows
     }
 
     /// <summary>Takes a pencil off the holder (the colouring uses it now); a pencil the holder does not hold is ignored.</summary>
-    public void Remove(Pencil pencil) => RemovePencil(pencil, knockOff: false);
+    public void Remove(Pencil pencil) => _ = RemovePencil(pencil, knockOff: false);
 
-    public void OnCollisionWithObstacle(Pencil pencil) => KnockOff(pencil);
+    public void OnCollisionWithObstacle(Pencil pencil) => KnockOff(pencil, PencilLossReason.KnockedOff);
 
-    public void OnPencilDrawingCompleted(Pencil pencil) => KnockOff(pencil);
+    public void OnPencilDrawingCompleted(Pencil pencil) => KnockOff(pencil, PencilLossReason.WornOut);
 
     /// <summary>Schedules the refill of the front rows; a newer call replaces a pending one.</summary>
     public void LayoutRecalculation()
@@ -203,22 +215,22 @@ public sealed class PencilStack : Component, IPlayerRows
 
     protected override void OnDestroy() => CancelRecalculation();
 
-    private void KnockOff(Pencil pencil)
+    private void KnockOff(Pencil pencil, PencilLossReason reason)
     {
-        if (Holder?.IsMoving == true && !Holder.IsPaused)
+        if (Holder?.IsMoving == true && !Holder.IsPaused && RemovePencil(pencil, knockOff: true))
         {
-            RemovePencil(pencil, knockOff: true);
+            PencilLost?.Invoke(pencil, reason);
         }
     }
 
-    private void RemovePencil(Pencil pencil, bool knockOff)
+    private bool RemovePencil(Pencil pencil, bool knockOff)
     {
         bool listed = m_pencils.Remove(pencil);
         PencilsLayout? row = m_layouts.FirstOrDefault(l => l.HasItem(pencil));
         if (!listed && row == null)
         {
             // Not ours (a case pencil handed to the gun): the holder stays as it is.
-            return;
+            return false;
         }
 
         row?.RemoveItem(pencil);
@@ -232,6 +244,7 @@ public sealed class PencilStack : Component, IPlayerRows
         pencil.Transform.SetParent(Holder?.LevelRoot, worldPositionStays: true);
         LayoutRecalculation();
         CheckHasNoPencils();
+        return true;
     }
 
     // A dropped pencil lies on the track for a while; the pause does not count, and at the finish it stays.

@@ -49,12 +49,14 @@ public class HueboltLevelTests
             game.RunUntil(() => level.IsLevelCompleted, 60f);
             Assert.True(player.IsFinished);
             Assert.True(player.Pencils!.Count > 0);
+            int coins = level.LevelItems.OfType<CoinLevelItem>().Where(c => c.IsCollected).Sum(c => c.MoneyCount);
             game.Step(30);
 
             var result = game.Resolve<GameCoreDataModel>().Result;
             Assert.True(result.IsWin);
             Assert.Equal(0, result.CompletedLevelIndex);
-            Assert.Equal(0d, result.SoftMoneyProfit);
+            Assert.True(coins > 0, "the centre line of the first level passes coins");
+            Assert.Equal(coins, result.SoftMoneyProfit);
             Assert.Same(level, result.OtherArgs[HueboltLevelInfo.LevelInfoArg]);
             Assert.Contains(nameof(LevelCompleteState), game.StatesEntered());
             Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
