@@ -51,6 +51,7 @@ public static partial class RunLevelBuilder
         Huebolt.Engine.Rendering.Bounds area = surface.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         ground.Transform.LocalPosition = new Vector3(area.Center.X, -0.5f, area.Center.Z);
         ground.AddComponent<BoxCollider>().Size = new Vector3(area.Size.X + 20f, 1f, area.Size.Z + 20f);
+        AddGroundPlane(root.Transform, area);
 
         GameObject start = runtime.CreateObject("StartPlayerPoint", root.Transform);
         start.Transform.SetPositionAndRotation(path.Spline.EvaluatePositionAtDistance(0f), Heading(path.Spline, 0f));
@@ -131,6 +132,19 @@ public static partial class RunLevelBuilder
         Vector3 t = spline.EvaluateTangentAtDistance(distance);
         t.Y = 0f;
         return t.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(t), Vector3.UnitY) : Quaternion.Identity;
+    }
+
+    /// <summary>Colour of the desk the track lies on.</summary>
+    public const string GroundColor = "#E9C99A";
+
+    // The desk under the whole level, reaching well behind the start and past the finish, so the camera never
+    // looks into the void beside or behind the track. It sits a little below the sand so the two never fight.
+    private static void AddGroundPlane(Transform root, Huebolt.Engine.Rendering.Bounds area)
+    {
+        const float margin = 60f;
+        var size = new Vector3(area.Size.X + margin * 2f, 0.1f, area.Size.Z + margin * 2f);
+        SceneShapes.Add(root, "GroundPlane", MeshBuilder.Box(Vector3.One), Color.FromHex(GroundColor),
+            new Vector3(area.Center.X, area.Min.Y - 0.1f, area.Center.Z), size);
     }
 
     // A chequered band across the track, a hair above the sand.

@@ -34,6 +34,8 @@ public sealed partial class ItemTemplates
         Glass glass = pane.AddComponent<Glass>();
         glass.Color = color;
         glass.ShardLifetime = 4f;
+        // Light shards: the push is a one-step force, and at a kilo each the pieces by the impact would barely move.
+        glass.ShardMass = 0.08f;
         glass.ShotPoint = runtime.CreateObject("ShotPoint", pane.Transform).Transform;
 
         GameObject triggerObject = runtime.CreateObject("GlassTrigger", root.Transform);

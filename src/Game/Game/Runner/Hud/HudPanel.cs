@@ -207,7 +207,8 @@ public sealed class HudPanel : UiPanel<HudPanelData>
         }
 
         Button settings = UiKit.IconButton(panel.Transform, SettingsButtonName, UiIcon.Gear, UiButtonStyle.Secondary, theme.ButtonHeightMedium, theme);
-        settings.GameObject.RectTransform().Place(new Vector2(1f, 1f), new Vector2(theme.ButtonHeightMedium), new Vector2(-40f, -140f), new Vector2(1f, 1f));
+        // Our rects run y-down: anchor y 0 is the top edge. The button sits level with the key counter, at the right.
+        settings.GameObject.RectTransform().Place(new Vector2(1f, 0f), new Vector2(theme.ButtonHeightMedium), new Vector2(-40f, 120f + (130f - theme.ButtonHeightMedium) / 2f), new Vector2(1f, 0f));
         panel.m_settingsButton = settings;
     }
 }
