@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.UI;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Runner;
@@ -82,6 +83,26 @@ public class LevelItemsRunTests
             Assert.All(game.Trace.OfType("pencil_lost"), e => Assert.Contains(e["reason"], new object[] { "knocked off", "worn out" }));
             Assert.Contains(game.Trace.OfType("pencil_lost"), e => (string)e["reason"]! == "knocked off");
             Assert.Equal(1, Assert.Single(game.Trace.OfType("key_part"))["count"]);
+        }
+    }
+
+    [Fact]
+    public void The_settings_button_sits_top_right_and_rows_behind_the_first_sit_toward_the_camera()
+    {
+        TestGame game = TestGame.BootToPlay();
+        using (game)
+        {
+            var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);
+            game.RunUntil(() => game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+            HudPanel hud = Assert.IsType<HudPanel>(game.Resolve<UIManager>().TryGetPanel(HueboltPanels.HudPanel));
+            Rect button = hud.m_settingsButton!.GameObject.RectTransform().GetScreenRect();
+            Assert.InRange(button.Center.X, 540f, 1080f);
+            Assert.InRange(button.Center.Y, 0f, 400f);
+
+            PencilStack stack = level.Player!.Stack!;
+            PencilsLayout second = stack.Layouts.Count > 1 ? stack.Layouts[1] : stack.NewLayout();
+            Vector3 back = second.Transform.Position - stack.Layouts[0].Transform.Position;
+            Assert.True(Vector3.Dot(back, level.Player.Transform.Forward) < 0f, "the second row trails the first");
         }
     }
 }
