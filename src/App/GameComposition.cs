@@ -25,6 +25,7 @@ public static class GameComposition
             ShowSplash = !options.NoSplash,
             AudioBackend = audio,
             UiShowcase = options.UiShowcase,
+            Autoplay = options.Autoplay,
         });
     });
 

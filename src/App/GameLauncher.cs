@@ -50,12 +50,6 @@ public sealed class GameLauncher
                 return ExitCodes.Success;
             }
 
-            if (options.Autoplay)
-            {
-                // A known option whose feature this build does not have yet: say so rather than ignore it.
-                throw new LaunchOptionsException("--autoplay is not available in this build yet");
-            }
-
             if (options.InputScriptPath != null)
             {
                 script = InputScript.Load(options.InputScriptPath);

@@ -42,7 +42,8 @@ public sealed class GameSession : IDisposable
         var application = new ApplicationLifetime();
         runtime.SetService<IApplication>(application);
         runtime.SetService(application);
-        ScriptedInputSource? input = script == null ? null : new ScriptedInputSource(script);
+        // The autoplay bot plays through a scripted source too, with or without a script of its own.
+        ScriptedInputSource? input = script != null ? new ScriptedInputSource(script) : options.Autoplay ? new ScriptedInputSource() : null;
         var session = new GameSession(runtime, options, application, input);
         try
         {

@@ -41,6 +41,12 @@ public sealed record HueboltGameOptions
     /// <summary>Walks through every panel and popup with sample data once booted (for review).</summary>
     public bool UiShowcase { get; init; }
 
+    /// <summary>
+    /// Plays hands-off with the autoplay bot, through the scripted input source the runtime polls (directly or
+    /// inside a composite); a run with this needs one.
+    /// </summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Whether the splash and the loading screen are used at all.</summary>
     public bool UseLoadingScreens { get; init; } = true;
 
@@ -105,6 +111,11 @@ public sealed class HueboltGame
         if (options.UiShowcase)
         {
             Debugging.ShowcaseSteps.Create(runtime, project.Scope);
+        }
+
+        if (options.Autoplay)
+        {
+            Debugging.Autoplay.AutoplayBot.Create(runtime);
         }
 
         runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Single);

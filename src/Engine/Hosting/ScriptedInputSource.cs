@@ -83,6 +83,13 @@ public sealed class ScriptedInputSource : IInputSource
         }
 
         m_releaseNextFrame.Clear();
+        if (IsPointerDown)
+        {
+            // A held pointer stays held where it is, even when a device source polled before this one wrote the
+            // real (released) mouse over it this frame.
+            input.SetMousePosition(PointerPosition);
+            input.SetMouseButton(0, true);
+        }
 
         while (m_nextTimed < m_timed.Count && m_timed[m_nextTimed].Time <= time + TimeTolerance)
         {

@@ -22,7 +22,6 @@ public sealed class GameLauncherTests : IDisposable
     [Theory]
     [InlineData("--max-frames x", ExitCodes.Usage, "Huebolt: --max-frames expects a whole number of frames, got 'x'")]
     [InlineData("--bogus", ExitCodes.Usage, "Huebolt: unknown option '--bogus'")]
-    [InlineData("--headless --autoplay", ExitCodes.Usage, "Huebolt: --autoplay is not available in this build yet")]
     [InlineData("", ExitCodes.NoDisplay, DisplayCheck.NoDisplayMessage)]
     public void RefusesBeforeRunningAnything(string line, int exitCode, string firstLine)
     {
@@ -33,6 +32,24 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(firstLine, m_error.ToString().Split('\n')[0]);
         Assert.Equal(exitCode == ExitCodes.Usage, m_error.ToString().Contains("Usage: Huebolt"));
         Assert.False(booted);
+    }
+
+    [Fact]
+    public void AutoplayRunGivesTheBotAScriptedSourceToPlayThrough()
+    {
+        LaunchOptions? options = null;
+        IInputSource? source = null;
+        var bootstrap = new DelegateBootstrap((runtime, o) =>
+        {
+            options = o;
+            source = runtime.InputSource;
+        });
+
+        int code = Launcher(bootstrap).Run(new[] { "--headless", "--autoplay", "--max-frames", "2" });
+
+        Assert.Equal(ExitCodes.Success, code);
+        Assert.True(options!.Autoplay);
+        Assert.IsType<ScriptedInputSource>(source);
     }
 
     [Fact]

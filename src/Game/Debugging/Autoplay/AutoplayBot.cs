@@ -1,0 +1,216 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Hosting;
+using Huebolt.Engine.Input;
+using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Runner;
+
+namespace Huebolt.Game.Debugging.Autoplay;
+
+/// <summary>
+/// Plays the game hands-off (<c>--autoplay</c>) and only through input, as a player would: it presses the
+/// run's play button by name, then holds a finger down and drags it sideways to steer the holder at the best
+/// target ahead (see <see cref="RunPlanner"/>). Levels that are not runs play themselves; the bot waits there.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    public const string TraceType = "bot";
+
+    // Where the steering finger rests: low on the screen, clear of the HUD's buttons at the top.
+    private const float FingerY = 1450f;
+    private const float FingerMinX = 80f;
+    private const float FingerMaxX = 1000f;
+    private const float MaxDragPerFrame = 45f;
+    private const float PlanInterval = 0.1f;
+    private const float PressCooldown = 0.75f;
+    private const float TapAfter = 3f;
+    private const float SteerTraceInterval = 0.5f;
+
+    private readonly RunPlanner m_planner = new();
+    private HueboltLevelInfo? m_level;
+    private float m_levelSearchIn;
+    private float m_planIn;
+    private float m_pressCooldown;
+    private float m_waitingForStart;
+    private bool m_fingerDown;
+    private float m_fingerX;
+    private RunPlan m_plan = new(0f, "centre");
+    private string? m_tracedTarget;
+    private double m_lastSteerTrace = double.NegativeInfinity;
+    private bool m_warnedNoInput;
+
+    public RunPlanner Planner => m_planner;
+
+    /// <summary>Creates the bot on its own object that lives across scene loads.</summary>
+    public static AutoplayBot Create(Runtime runtime)
+    {
+        GameObject o = runtime.CreateObject("AutoplayBot");
+        runtime.DontDestroyOnLoad(o);
+        return o.AddComponent<AutoplayBot>();
+    }
+
+    /// <summary>The scripted source the bot feeds: the runtime's own, or the scripted one inside a composite (a window run).</summary>
+    public static ScriptedInputSource? FindInput(IInputSource? source) => source switch
+    {
+        ScriptedInputSource s => s,
+        CompositeInputSource c => c.Sources.Select(FindInput).LastOrDefault(s => s != null),
+        _ => null,
+    };
+
+    protected override void Update()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        m_pressCooldown -= dt;
+        ScriptedInputSource? input = FindInput(Runtime.InputSource);
+        if (input == null)
+        {
+            if (!m_warnedNoInput)
+            {
+                m_warnedNoInput = true;
+                Log.Warning("Autoplay has no scripted input source to play through; it stays idle.");
+            }
+
+            return;
+        }
+
+        HueboltLevelInfo? level = FindLevel(dt);
+        PlayerController? player = level?.Player;
+        if (level == null || player == null || level.IsLevelCompleted || player.IsFinished)
+        {
+            Release(input);
+            m_waitingForStart = 0f;
+            return;
+        }
+
+        if (!player.IsMoving)
+        {
+            Release(input);
+            WaitForStart(input, dt);
+            return;
+        }
+
+        m_waitingForStart = 0f;
+        if (player.IsPaused)
+        {
+            return;
+        }
+
+        Steer(input, level, player, dt);
+    }
+
+    private HueboltLevelInfo? FindLevel(float dt)
+    {
+        m_levelSearchIn -= dt;
+        if ((m_level == null || m_level.IsDestroyed || !m_level.GameObject.ActiveInHierarchy) && m_levelSearchIn <= 0f)
+        {
+            m_levelSearchIn = 0.25f;
+            m_level = Runtime.FindObjectOfType<HueboltLevelInfo>();
+        }
+
+        return m_level is { IsDestroyed: false } && m_level.GameObject.ActiveInHierarchy ? m_level : null;
+    }
+
+    private void WaitForStart(ScriptedInputSource input, float dt)
+    {
+        m_waitingForStart += dt;
+        if (m_pressCooldown > 0f)
+        {
+            return;
+        }
+
+        if (UiAutomation.TryFind(Runtime, HudPanel.PlayButtonName, out _, out _))
+        {
+            UiAutomation.Press(Runtime, input, HudPanel.PlayButtonName);
+            Emit("press", HudPanel.PlayButtonName);
+            m_pressCooldown = PressCooldown;
+        }
+        else if (m_waitingForStart > TapAfter)
+        {
+            // No play button to be seen (an instant start, a panel in the way): a tap is what a player would try.
+            input.PointerDown(540f, 1100f);
+            input.PointerUp();
+            Emit("tap", "screen");
+            m_pressCooldown = TapAfter;
+            m_waitingForStart = 0f;
+        }
+    }
+
+    private void Steer(ScriptedInputSource input, HueboltLevelInfo level, PlayerController player, float dt)
+    {
+        m_planIn -= dt;
+        if (m_planIn <= 0f)
+        {
+            m_planIn = PlanInterval;
+            m_planner.Scan(level, player);
+            m_plan = m_planner.Choose(m_plan.Lateral, RowHalfWidth(player));
+            TraceSteer();
+        }
+
+        if (!m_fingerDown)
+        {
+            // The holder ignores a finger on the frame it lands, so the drag starts from the next one.
+            m_fingerDown = true;
+            m_fingerX = 540f;
+            input.PointerDown(m_fingerX, FingerY);
+            return;
+        }
+
+        if (input.IsPointerDown != m_fingerDown || MathF.Abs(input.PointerPosition.X - m_fingerX) > 0.01f)
+        {
+            // The down has not gone out yet; drags wait for it.
+            return;
+        }
+
+        float drag = BotSteering.DragFor(player.TargetX, m_plan.Lateral, Runtime.Screen.Width, player.SensitivityCoefficient, player.Config.PlayerSideSpeed);
+        drag = Math.Clamp(drag, -MaxDragPerFrame, MaxDragPerFrame);
+        if (MathF.Abs(drag) < 0.5f)
+        {
+            return;
+        }
+
+        float next = m_fingerX + drag;
+        if (next < FingerMinX || next > FingerMaxX)
+        {
+            // Out of room at the screen's edge: lift and put the finger down in the middle again.
+            Release(input);
+            return;
+        }
+
+        m_fingerX = next;
+        input.PointerMove(m_fingerX, FingerY);
+    }
+
+    private void Release(ScriptedInputSource input)
+    {
+        if (m_fingerDown)
+        {
+            m_fingerDown = false;
+            input.PointerUp();
+        }
+    }
+
+    private void TraceSteer()
+    {
+        if (m_plan.Target == m_tracedTarget || Time.UnscaledTime - m_lastSteerTrace < SteerTraceInterval)
+        {
+            return;
+        }
+
+        m_tracedTarget = m_plan.Target;
+        m_lastSteerTrace = Time.UnscaledTime;
+        Runtime.Trace.Emit(TraceType, ("action", "steer"), ("target", m_plan.Target), ("x", MathF.Round(m_plan.Lateral, 2)));
+    }
+
+    private void Emit(string action, string target) => Runtime.Trace.Emit(TraceType, ("action", action), ("target", target));
+
+    private static float RowHalfWidth(PlayerController player)
+    {
+        if (player.Stack is { Layouts.Count: > 0 } stack)
+        {
+            PencilsLayout front = stack.Layouts[0];
+            return MathF.Max(0.3f, (front.ItemsCount - 1) * front.ItemSize / 2f + 0.1f);
+        }
+
+        return 1f;
+    }
+}

@@ -1,0 +1,67 @@
+using Huebolt.Engine;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Hosting;
+using Huebolt.Game.Debugging.Autoplay;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Runner;
+using Huebolt.Tests.Game.Flow;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Game.Debugging;
+
+public class AutoplayBotTests
+{
+    [Fact]
+    public void The_bot_beats_the_first_run_level_through_input_alone()
+    {
+        using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true });
+        game.RunUntil(() => game.IsBooted && game.Loader().CurrentLevel is HueboltLevelInfo, 30f);
+        var level = (HueboltLevelInfo)game.Loader().CurrentLevel!;
+        game.RunUntil(() => game.StatesEntered().Contains(nameof(LevelCompleteState)) || game.StatesEntered().Contains(nameof(LevelFailState)), 90f);
+
+        Assert.Contains(nameof(LevelCompleteState), game.StatesEntered());
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(game.Trace.OfType("ui_click"), e => (string?)e["name"] == HudPanel.PlayButtonName);
+        List<TraceEvent> bot = game.Trace.OfType(AutoplayBot.TraceType).ToList();
+        Assert.Contains(bot, e => (string?)e["action"] == "press" && (string?)e["target"] == HudPanel.PlayButtonName);
+        Assert.Contains(bot, e => (string?)e["action"] == "steer");
+        // Sparing: a few events a second at most over a run of about twenty seconds.
+        Assert.True(bot.Count < 80, $"{bot.Count} bot events");
+        // Steering worked: it picked up more than the level's centre-line pencils alone would give.
+        int collected = level.ScenePencils.Count(p => p.PlayerController != null || p.CurrentState != Pencil.State.LevelItem);
+        Assert.True(collected > 9, $"collected {collected} of {level.ScenePencils.Count}");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 5f)]
+    [InlineData(0.8f, -0.4f, 1f, 5f)]
+    [InlineData(-1.1f, 0.3f, 0.5f, 2f)]
+    public void The_drag_for_a_wanted_target_lands_the_steering_on_it(float from, float wanted, float sensitivity, float sideSpeed)
+    {
+        float drag = BotSteering.DragFor(from, wanted, 1080f, sensitivity, sideSpeed);
+        float reached = SteeringMath.ShiftTarget(from, drag, 1080f, sensitivity, MovementType.Linear, sideSpeed);
+        Assert.Equal(wanted, reached, 3);
+    }
+
+    [Fact]
+    public void The_planner_steers_at_pencils_and_round_obstacles()
+    {
+        var planner = new RunPlanner();
+        var pencil = new RunTarget("pencil Red", 5f, 1f, 0.1f, 1f);
+        Assert.Equal(1f, planner.ChooseFrom(new[] { pencil }, 0f, 1f).Lateral, 1);
+
+        var obstacle = new RunTarget("avoid Stapler", 4f, 0.5f, 0.5f, -planner.ObstaclePenalty);
+        RunPlan plan = planner.ChooseFrom(new[] { obstacle }, 0.5f, 1f);
+        Assert.True(MathF.Abs(plan.Lateral - 0.5f) >= 1.5f, $"went to {plan.Lateral}");
+    }
+
+    [Fact]
+    public void The_bot_finds_the_scripted_source_inside_a_composite()
+    {
+        var scripted = new ScriptedInputSource();
+        Assert.Same(scripted, AutoplayBot.FindInput(new CompositeInputSource(new ScriptedInputSource(), scripted)));
+        Assert.Same(scripted, AutoplayBot.FindInput(scripted));
+        Assert.Null(AutoplayBot.FindInput(null));
+    }
+}
