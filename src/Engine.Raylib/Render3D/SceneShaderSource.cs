@@ -95,11 +95,11 @@ internal static class SceneShaderSource
             float ndl = max(dot(n, l), 0.0);
             vec3 v = normalize(u_viewPos - fragPosition);
             vec3 light = u_ambient + u_lightColor * ndl;
-            vec3 spec = vec3(0.0);
+            vec3 specular = vec3(0.0);
             if (u_gloss > 0.0 && ndl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                spec = u_lightColor * pow(max(dot(n, h), 0.0), mix(4.0, 96.0, u_gloss)) * u_gloss * 0.35;
+                specular = u_lightColor * pow(max(dot(n, h), 0.0), mix(4.0, 96.0, u_gloss)) * u_gloss * 0.35;
             }
             for (int i = 0; i < u_pointCount; i++)
             {
@@ -108,7 +108,7 @@ internal static class SceneShaderSource
                 float fall = clamp(1.0 - dist / u_pointPos[i].w, 0.0, 1.0);
                 light += u_pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
             }
-            color = color * light + spec;
+            color = color * light + specular;
         #endif
             color += u_emission.rgb;
             if (u_fogColor.a > 0.5)
