@@ -1,0 +1,91 @@
+namespace Huebolt.Bench;
+
+/// <summary>What the command line asked the benchmark for.</summary>
+public sealed record BenchOptions
+{
+    public const string Usage =
+        "Usage: Huebolt.Bench [--scenario idle|autoplay|pencils|all] [--frames N] [--warmup N] [--level-cap N] [--seed N]";
+
+    public string Scenario { get; init; } = "all";
+
+    /// <summary>Frames timed by the idle and the held-pencils scenarios.</summary>
+    public int Frames { get; init; } = 1200;
+
+    public int Warmup { get; init; } = 300;
+
+    /// <summary>Most frames the autoplayed level is timed for when it does not end first (two minutes).</summary>
+    public int LevelFrameCap { get; init; } = 7200;
+
+    public int Seed { get; init; } = 1;
+
+    public bool Runs(string scenario) => Scenario == "all" || Scenario == scenario;
+
+    /// <summary>The options, or null with <paramref name="error"/> set (empty for a plain request for help).</summary>
+    public static BenchOptions? Parse(string[] args, out string? error)
+    {
+        var options = new BenchOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string flag = args[i];
+            if (flag is "--help" or "-h")
+            {
+                error = string.Empty;
+                return null;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                error = $"'{flag}' needs a value";
+                return null;
+            }
+
+            string text = args[++i];
+            if (flag == "--scenario")
+            {
+                if (text is not ("idle" or "autoplay" or "pencils" or "all"))
+                {
+                    error = $"unknown scenario '{text}'";
+                    return null;
+                }
+
+                options = options with { Scenario = text };
+                continue;
+            }
+
+            if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+            {
+                error = $"bad number '{text}' for '{flag}'";
+                return null;
+            }
+
+            int least = flag is "--frames" or "--level-cap" ? 1 : flag == "--warmup" ? 0 : int.MinValue;
+            if (value < least)
+            {
+                error = $"'{flag}' must be at least {least}";
+                return null;
+            }
+
+            switch (flag)
+            {
+                case "--frames":
+                    options = options with { Frames = value };
+                    break;
+                case "--warmup":
+                    options = options with { Warmup = value };
+                    break;
+                case "--level-cap":
+                    options = options with { LevelFrameCap = value };
+                    break;
+                case "--seed":
+                    options = options with { Seed = value };
+                    break;
+                default:
+                    error = $"bad argument '{flag}'";
+                    return null;
+            }
+        }
+
+        return options;
+    }
+}
