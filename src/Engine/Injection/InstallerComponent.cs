@@ -8,25 +8,13 @@ namespace Huebolt.Engine.Injection;
 /// </summary>
 public abstract class InstallerComponent : Component, IInstaller
 {
-    private BindingsBuilder? m_container;
+    private InstallingScope m_container;
 
     public virtual int Order => 0;
 
-    protected BindingsBuilder Container =>
-        m_container ?? throw new InvalidOperationException($"{GetType().Name}.Container is only available while installing.");
+    protected BindingsBuilder Container => m_container.Get(this);
 
-    public void Install(BindingsBuilder container)
-    {
-        m_container = container;
-        try
-        {
-            InstallBindings();
-        }
-        finally
-        {
-            m_container = null;
-        }
-    }
+    public void Install(BindingsBuilder container) => m_container.Run(container, InstallBindings);
 
     public abstract void InstallBindings();
 }
