@@ -4,20 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Huebolt.Engine.Physics;
 
 /// <summary>A box of <see cref="Size"/> (in the object's local units) around <see cref="Center"/>.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
-    private Vector3 m_center;
     private Vector3 m_size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => m_center;
-        set
-        {
-            m_center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public Vector3 Size
     {
@@ -33,6 +22,6 @@ public sealed class BoxCollider : Collider
     {
         // BoxShape takes full lengths, not half extents.
         Vector3 size = Vector3.Max(Abs(m_size * lossyScale), new Vector3(1e-4f));
-        return new ShapeBuild(new BoxShape(size.X, size.Y, size.Z), m_center, Quaternion.Identity);
+        return new ShapeBuild(new BoxShape(size.X, size.Y, size.Z), Center, Quaternion.Identity);
     }
 }

@@ -7,22 +7,11 @@ namespace Huebolt.Engine.Physics;
 /// A capsule around <see cref="Center"/> along a local axis (<see cref="Direction"/>: 0 = X, 1 = Y, 2 = Z).
 /// <see cref="Height"/> is the whole length, caps included.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
-    private Vector3 m_center;
     private float m_radius = 0.5f;
     private float m_height = 2f;
     private int m_direction = 1;
-
-    public Vector3 Center
-    {
-        get => m_center;
-        set
-        {
-            m_center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -79,6 +68,6 @@ public sealed class CapsuleCollider : Collider
             2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             _ => Quaternion.Identity,
         };
-        return new ShapeBuild(new CapsuleShape(radius, straight), m_center, rotation);
+        return new ShapeBuild(new CapsuleShape(radius, straight), Center, rotation);
     }
 }

@@ -4,20 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Huebolt.Engine.Physics;
 
 /// <summary>A sphere around <see cref="Center"/>; a non-uniform scale uses its largest axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
-    private Vector3 m_center;
     private float m_radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => m_center;
-        set
-        {
-            m_center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -33,6 +22,6 @@ public sealed class SphereCollider : Collider
     {
         Vector3 s = Abs(lossyScale);
         float radius = MathF.Max(MathF.Abs(m_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), 1e-4f);
-        return new ShapeBuild(new SphereShape(radius), m_center, Quaternion.Identity);
+        return new ShapeBuild(new SphereShape(radius), Center, Quaternion.Identity);
     }
 }
