@@ -55,6 +55,9 @@ public sealed record HueboltGameOptions
 
     /// <summary>Scenes those modules load.</summary>
     public IReadOnlyList<SceneDefinition> ExtraScenes { get; init; } = Array.Empty<SceneDefinition>();
+
+    /// <summary>The state graph's behaviours; null takes the game's own (tests of the framework pass its plain states).</summary>
+    public Func<Flow.GameStateGraph.States>? States { get; init; }
 }
 
 /// <summary>
@@ -90,7 +93,7 @@ public sealed class HueboltGame
         AudioSystem.Install(runtime, options.AudioBackend);
         runtime.AddSystem(new UiInputModule(runtime));
 
-        GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens);
+        GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens, options.States);
         GameContent.RegisterLevels(assets);
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
@@ -153,7 +156,7 @@ public sealed class HueboltGame
     {
         var gameCore = new LoadingModuleConfig
         {
-            m_name = nameof(GameCoreModule),
+            m_name = nameof(PencilsGameCoreModule),
             m_loadMode = LoadingModuleConfig.Mode.LoadOnStart,
             m_scenes = { new SceneLoadingSettings(GameCoreScene.Name) },
             m_validator = new AlwaysShowValidator(),

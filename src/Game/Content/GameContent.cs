@@ -25,11 +25,19 @@ public static class GameContent
 
     public static string LevelAssetKey(string subLevelId) => "level." + subLevelId;
 
-    public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, GameStateGraph.States? states = null)
+    public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, Func<GameStateGraph.States>? states = null)
     {
         runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, showSplash, useLoadingScreens));
-        runtime.Scenes.Register(GameCoreScene.Name, (_, rt) => GameCoreScene.Build(rt, states ?? new GameStateGraph.States()));
+        runtime.Scenes.Register(GameCoreScene.Name, (_, rt) => GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates()));
     }
+
+    /// <summary>The state graph's behaviours with the game's own menu, level-complete and level-fail states.</summary>
+    public static GameStateGraph.States CreateStates() => new()
+    {
+        Menu = new HueboltMenuState(),
+        LevelComplete = new PencilsLevelCompleteState(),
+        LevelFail = new PencilLevelFailState(),
+    };
 
     public static void RegisterLevels(AssetRegistry assets)
     {

@@ -43,7 +43,7 @@ public class GameWindowTests : IDisposable
         }
 
         string trace = File.ReadAllText(Path.Combine(m_dir, "trace.jsonl"));
-        Assert.Contains("\"state\":\"LevelCompleteState\"", trace);
+        Assert.Contains("\"state\":\"PencilsLevelCompleteState\"", trace);
         // The first level, then the next one after the completion.
         Assert.Equal(2, trace.Split("\"type\":\"state_enter\",\"state\":\"SubLevelStartState\"").Length - 1);
     }

@@ -47,7 +47,7 @@ public static class GameCoreScene
         camera.Depth = 0f;
         cameraObject.AddComponent<AudioListener>();
 
-        var module = runtime.CreateObject("GameCoreModule").AddComponent<GameCoreModule>();
+        var module = runtime.CreateObject(nameof(PencilsGameCoreModule)).AddComponent<PencilsGameCoreModule>();
         module.camera = camera;
         module.environment = environment;
 

@@ -1,3 +1,4 @@
+using HueboltGameOptions = Huebolt.Game.HueboltGameOptions;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Menu;
@@ -11,7 +12,9 @@ public class MenuPanelTests
     [Fact]
     public void With_the_menu_on_the_game_waits_on_the_menu_panel_until_its_start_button_is_pressed()
     {
-        using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true)));
+        // The framework's own menu state shows the panel; the game's hands the menu to the gallery instead.
+        Func<HueboltGameOptions, HueboltGameOptions> options = FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true));
+        using TestGame game = TestGame.Boot(configure: o => options(o) with { States = () => new GameStateGraph.States() });
         game.RunUntil(() => game.IsBooted && game.Resolve<UIManager>().IsShow(UIPanels.MenuPanel), 20f);
         game.StepSeconds(1f);
         Assert.IsType<MenuState>(game.States.CurrentState);

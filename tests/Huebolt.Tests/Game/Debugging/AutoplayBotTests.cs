@@ -18,9 +18,9 @@ public class AutoplayBotTests
         using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true });
         game.RunUntil(() => game.IsBooted && game.Loader().CurrentLevel is HueboltLevelInfo, 30f);
         var level = (HueboltLevelInfo)game.Loader().CurrentLevel!;
-        game.RunUntil(() => game.StatesEntered().Contains(nameof(LevelCompleteState)) || game.StatesEntered().Contains(nameof(LevelFailState)), 90f);
+        game.RunUntil(() => game.StatesEntered().Contains(nameof(PencilsLevelCompleteState)) || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 90f);
 
-        Assert.Contains(nameof(LevelCompleteState), game.StatesEntered());
+        Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(game.Trace.OfType("ui_click"), e => (string?)e["name"] == HudPanel.PlayButtonName);
         List<TraceEvent> bot = game.Trace.OfType(AutoplayBot.TraceType).ToList();

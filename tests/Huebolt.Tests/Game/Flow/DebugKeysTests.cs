@@ -29,7 +29,7 @@ public class DebugKeysTests
         game.RunUntil(() => game.StatesEntered().Count(s => s == nameof(LevelStartState)) == 2);
         game.RunUntilState<SubLevelStartState>();
 
-        Assert.Equal(new[] { nameof(SubLevelStartState), nameof(LevelFailState), nameof(LevelStartState), nameof(SubLevelStartState) },
+        Assert.Equal(new[] { nameof(SubLevelStartState), nameof(PencilLevelFailState), nameof(LevelStartState), nameof(SubLevelStartState) },
             game.StatesEntered().TakeLast(4));
         Assert.Equal(0, game.User.Data.CurrentLevelIndex.Value);
         Assert.Equal(2, game.User.Data.AttemptsCount);
@@ -42,7 +42,7 @@ public class DebugKeysTests
         game.Press(KeyCode.F6);
         game.RunUntilState<LevelFailState>();
         game.Step(5);
-        Assert.IsType<LevelFailState>(game.States.CurrentState);
+        Assert.IsType<PencilLevelFailState>(game.States.CurrentState);
 
         game.Press(KeyCode.F7);
         game.RunUntilState<SubLevelStartState>();
@@ -63,6 +63,6 @@ public class DebugKeysTests
         game.States.OnLevelFail();
         game.RunUntilState<LevelFailState>();
         game.Step(10);
-        Assert.IsType<LevelFailState>(game.States.CurrentState);
+        Assert.IsType<PencilLevelFailState>(game.States.CurrentState);
     }
 }

@@ -17,7 +17,7 @@ public class FlowSettingsTests
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: false)));
 
-        (long entered, long left) = Frames(game, nameof(MenuState));
+        (long entered, long left) = Frames(game, nameof(HueboltMenuState));
         Assert.Equal(entered + 1, left);
         // Only the first level's own HUD comes up: the menu state itself shows and hides nothing.
         Assert.All(game.Trace.OfType("panel_show"), e => Assert.Equal(HueboltPanels.HudPanel, (string)e["key"]!));
@@ -31,11 +31,11 @@ public class FlowSettingsTests
         using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true)));
         game.RunUntilState<MenuState>(30f);
         game.Step(30);
-        Assert.IsType<MenuState>(game.States.CurrentState);
+        Assert.IsType<HueboltMenuState>(game.States.CurrentState);
 
         game.States.OnStateComplete();
         game.RunUntilState<SubLevelStartState>();
-        Assert.Equal(nameof(LevelStartState), game.StatesEntered().SkipWhile(s => s != nameof(MenuState)).ElementAt(1));
+        Assert.Equal(nameof(LevelStartState), game.StatesEntered().SkipWhile(s => s != nameof(HueboltMenuState)).ElementAt(1));
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class FlowSettingsTests
     {
         using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(preLoads: preLoads)));
         game.RunUntilState<LoadingState>(30f);
-        var module = (LoadingController.ILoadingWaiter)game.Resolve<ModulesController>().Container.TryGetModule(nameof(GameCoreModule))!;
+        var module = (LoadingController.ILoadingWaiter)game.Resolve<ModulesController>().Container.TryGetModule(nameof(PencilsGameCoreModule))!;
         Assert.True(module.NeedWaitLoadingScreen());
         game.RunUntil(() => game.States.CurrentState is not LoadingState);
         Assert.False(module.NeedWaitLoadingScreen());

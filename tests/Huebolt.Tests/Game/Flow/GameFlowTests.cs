@@ -10,7 +10,7 @@ public class GameFlowTests
     // A won level with one sub-level, from the sub-level's end to the next level being played (no menu, no result screen yet).
     private static readonly string[] WonLevel =
     {
-        nameof(SubLevelCompleteState), nameof(LevelCompleteState), nameof(MenuState), nameof(LevelStartState), nameof(SubLevelStartState),
+        nameof(SubLevelCompleteState), nameof(PencilsLevelCompleteState), nameof(HueboltMenuState), nameof(LevelStartState), nameof(SubLevelStartState),
     };
 
     [Fact]
@@ -23,7 +23,7 @@ public class GameFlowTests
             game.RunUntil(() => game.States.CurrentState is SubLevelStartState);
         }
 
-        string[] expected = new[] { nameof(LoadingState), nameof(MenuState), nameof(LevelStartState), nameof(SubLevelStartState) }
+        string[] expected = new[] { nameof(LoadingState), nameof(HueboltMenuState), nameof(LevelStartState), nameof(SubLevelStartState) }
             .Concat(WonLevel).Concat(WonLevel).Concat(WonLevel).ToArray();
         Assert.Equal(expected, game.StatesEntered());
         Assert.Equal(game.StatesEntered().Count() - 1, game.Trace.OfType("state_exit").Count());

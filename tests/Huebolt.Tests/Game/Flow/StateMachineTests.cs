@@ -16,7 +16,7 @@ public class StateMachineTests
         Assert.Equal(0, game.Host().GetInteger(GameState.Parameters.SubLevels));
         game.RunUntilState<LevelCompleteState>();
 
-        Assert.Equal(new[] { nameof(SubLevelStartState), nameof(SubLevelCompleteState), nameof(LevelCompleteState) }, game.StatesEntered().TakeLast(3));
+        Assert.Equal(new[] { nameof(SubLevelStartState), nameof(SubLevelCompleteState), nameof(PencilsLevelCompleteState) }, game.StatesEntered().TakeLast(3));
         Assert.Equal(1, game.User.Data.CurrentLevelIndex.Value);
         Assert.Equal(0, game.User.Data.CurrentSubLevel.Value);
         game.RunUntil(() => game.ResultScreen()?.ShowCount == 1);
@@ -40,7 +40,7 @@ public class StateMachineTests
             game.Step(3);
         }
 
-        Assert.IsType<LevelCompleteState>(game.States.CurrentState);
+        Assert.IsType<PencilsLevelCompleteState>(game.States.CurrentState);
         Assert.Equal(1, game.User.Data.CurrentLevelIndex.Value);
         Assert.Equal(3, game.StatesEntered().Count(s => s == nameof(SubLevelStartState)));
         Assert.Single(game.StatesEntered(), nameof(LevelStartState));
@@ -96,7 +96,7 @@ public class StateMachineTests
             int before = game.Analytics("game_fail_level").Count();
             game.States.OnLevelFail();
             game.RunUntil(() => game.ResultScreen()?.ShowCount == fail + 1);
-            Assert.IsType<LevelFailState>(game.States.CurrentState);
+            Assert.IsType<PencilLevelFailState>(game.States.CurrentState);
             Assert.False(game.Result().IsWin);
             restartsShown.Add(game.Result().RestartsCount);
             reported.Add(game.Analytics("game_fail_level").Count() > before);
@@ -147,7 +147,7 @@ public class StateMachineTests
         game.States.OnLevelFail();
         game.RunUntilState<LevelFailState>();
         game.Step(10);
-        Assert.IsType<LevelFailState>(game.States.CurrentState);
+        Assert.IsType<PencilLevelFailState>(game.States.CurrentState);
     }
 
     public enum Holding
@@ -206,7 +206,7 @@ public class StateMachineTests
         game.States.OnLevelComplete();
         game.RunUntilState<LevelCompleteState>();
         game.Step();
-        Assert.Equal(nameof(MenuState), game.StatesEntered().Last());
+        Assert.Equal(nameof(HueboltMenuState), game.StatesEntered().Last());
     }
 
     [Fact]
@@ -223,6 +223,6 @@ public class StateMachineTests
         game.States.OnLevelComplete();
         game.RunUntilState<LevelCompleteState>();
 
-        Assert.Equal(new[] { nameof(LevelFailState), nameof(LevelCompleteState) }, heard);
+        Assert.Equal(new[] { nameof(PencilLevelFailState), nameof(PencilsLevelCompleteState) }, heard);
     }
 }

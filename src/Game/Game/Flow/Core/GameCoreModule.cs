@@ -49,9 +49,14 @@ public class GameCoreModule : Module, LoadingController.ILoadingWaiter
     }
 
     /// <summary>The id of the sub-level being played, or of the last one of a level just completed.</summary>
-    public virtual string GetSublevelId()
+    public virtual string GetSublevelId() => SublevelIdOf(m_user.Data, Config.LevelsConfig);
+
+    /// <summary>
+    /// The sub-level id for the profile in this level order: the one being played while its level is in
+    /// progress, else the last one of the level just completed; empty before the first level.
+    /// </summary>
+    protected static string SublevelIdOf(UserModel data, LevelsConfig levels)
     {
-        UserModel data = m_user.Data;
         int number = data.CurrentLevelNumber;
         if (number < 1)
         {
@@ -59,7 +64,7 @@ public class GameCoreModule : Module, LoadingController.ILoadingWaiter
             return string.Empty;
         }
 
-        LevelsConfig.LevelConfig level = Config.LevelsConfig.GetLevelConfig(number - 1);
+        LevelsConfig.LevelConfig level = levels.GetLevelConfig(number - 1);
         int subLevel = number == data.CurrentLevelIndex.Value + 1 ? data.CurrentSubLevel.Value : level.SubLevels.Count - 1;
         return subLevel >= 0 && subLevel < level.SubLevels.Count ? level.SubLevels[subLevel] : string.Empty;
     }

@@ -206,7 +206,7 @@ public class BootSequenceTests
 
         Assert.Equal(new[] { "early", "fails" }, ran);
         Assert.True(game.Log.Contains("Sequence command failed."));
-        Assert.NotNull(game.Resolve<ModulesController>().Container.TryGetModule(nameof(GameCoreModule)));
+        Assert.NotNull(game.Resolve<ModulesController>().Container.TryGetModule(nameof(PencilsGameCoreModule)));
     }
 
     [Fact]

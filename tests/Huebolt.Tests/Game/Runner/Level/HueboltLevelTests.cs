@@ -58,7 +58,7 @@ public class HueboltLevelTests
             Assert.True(coins > 0, "the centre line of the first level passes coins");
             Assert.Equal(coins, result.SoftMoneyProfit);
             Assert.Same(level, result.OtherArgs[HueboltLevelInfo.LevelInfoArg]);
-            Assert.Contains(nameof(LevelCompleteState), game.StatesEntered());
+            Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
             Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
         }
     }
@@ -101,7 +101,7 @@ public class HueboltLevelTests
             var result = game.Resolve<GameCoreDataModel>().Result;
             Assert.False(result.IsWin);
             Assert.Equal(0d, result.SoftMoneyProfit);
-            Assert.Contains(nameof(LevelFailState), game.StatesEntered());
+            Assert.Contains(nameof(PencilLevelFailState), game.StatesEntered());
             Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
 
             level.CompleteLevel();
