@@ -19,7 +19,7 @@ public static class SettingsPanels
     private const float RowHeight = 150f;
 
     public static void Register(AssetRegistry assets) =>
-        PanelTemplates.Register<SettingsPanel>(assets, Game.UIPanels.SettingsPanel, Build, LayerOrder);
+        PanelTemplates.Register<SettingsPanel>(assets, UIPanels.SettingsPanel, Build, LayerOrder);
 
     private static void Build(SettingsPanel panel)
     {

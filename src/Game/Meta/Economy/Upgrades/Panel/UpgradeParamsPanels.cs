@@ -35,7 +35,7 @@ public static class UpgradeParamsPanels
     };
 
     public static void Register(AssetRegistry assets) =>
-        PanelTemplates.Register<UpgradeParamsPanel>(assets, Game.UIPanels.UpgradeParamsPanel, Build);
+        PanelTemplates.Register<UpgradeParamsPanel>(assets, UIPanels.UpgradeParamsPanel, Build);
 
     private static void Build(UpgradeParamsPanel panel)
     {
