@@ -82,12 +82,14 @@ public static class ShowcaseSteps
     public static ShowcaseStep UpgradesStep(IObjectResolver project, UIManager ui)
     {
         var user = project.Resolve<User>();
-        GameData data = project.Resolve<GameDataModel>().Data;
+        var model = project.Resolve<GameDataModel>();
         (double Coins, int Stamina, int Paint) saved = default;
         return new ShowcaseStep(
             "Upgrades panel",
             () =>
             {
+                // The record is read now: loading the saved game replaces it after the showcase is made.
+                GameData data = model.Data;
                 saved = (user.CoinsCount, data.GrindingTimeLevel, data.ColoringChanceLevel);
                 (user.CoinsCount, data.GrindingTimeLevel, data.ColoringChanceLevel) = (150d, 7, 3);
                 ui.ShowPanel(UIPanels.UpgradeParamsPanel, new UpgradeParamsPanelData());
@@ -95,6 +97,7 @@ public static class ShowcaseSteps
             () =>
             {
                 HideIfShown(ui, UIPanels.UpgradeParamsPanel);
+                GameData data = model.Data;
                 (user.CoinsCount, data.GrindingTimeLevel, data.ColoringChanceLevel) = saved;
             },
             4f);

@@ -11,8 +11,8 @@ namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>
 /// The upgrades panel's template. The level stays in view: the play button sits high where the HUD's tap hint
-/// would be, the three upgrade cards along the bottom under the holder, the settings button top left across
-/// from the coins counter.
+/// would be, the three upgrade cards along the bottom under the holder, and the coins counter and the settings
+/// button in the top row where the HUD keeps its key parts and its settings button.
 /// </summary>
 public static class UpgradeParamsPanels
 {
@@ -25,6 +25,15 @@ public static class UpgradeParamsPanels
     public const float BottomMargin = 70f;
 
     private const float GroupWidth = 268f;
+
+    // The HUD's top row: its top, height and side margin.
+    private const float TopRowY = 120f;
+    private const float TopRowHeight = 130f;
+    private const float TopRowMargin = 40f;
+
+    // The coins counter's pill, and how far its coin pokes out on the left.
+    private static readonly Vector2 CoinsCounterSize = new(320f, 100f);
+    private const float CoinPoke = 30f;
 
     /// <summary>The cards from left to right.</summary>
     public static readonly IReadOnlyList<(UpgradeParamType Type, string Title, UpgradeIcon Icon)> Cards = new[]
@@ -42,11 +51,13 @@ public static class UpgradeParamsPanels
         UiTheme t = UiTheme.Default;
         Transform root = panel.Transform;
 
-        // The coins counter keeps its usual spot; the settings button mirrors it on the left.
-        panel.m_coinsAnchoredPosition = new Vector2(-CoinsPanels.CounterMargin.X, CoinsPanels.CounterMargin.Y);
+        // One row across the top like the HUD's: the coins counter where the HUD has its key parts, the settings
+        // button where the HUD has its own, so the button stays put when the HUD takes over.
+        panel.m_coinsAnchoredPosition = new Vector2(-(ScreenInfo.ReferenceWidth - TopRowMargin - CoinPoke - CoinsCounterSize.X),
+            TopRowY + (TopRowHeight - CoinsCounterSize.Y) / 2f);
         Button settings = UiKit.IconButton(root, UpgradeParamsPanel.SettingsButtonName, UiIcon.Gear, UiButtonStyle.Secondary, t.ButtonHeightMedium, t);
-        settings.GameObject.RectTransform().Place(new Vector2(0f, 0f), new Vector2(t.ButtonHeightMedium),
-            new Vector2(CoinsPanels.CounterMargin.X, CoinsPanels.CounterMargin.Y + 50f - t.ButtonHeightMedium / 2f));
+        settings.GameObject.RectTransform().Place(new Vector2(1f, 0f), new Vector2(t.ButtonHeightMedium),
+            new Vector2(-TopRowMargin, TopRowY + (TopRowHeight - t.ButtonHeightMedium) / 2f));
         panel.m_settingsButton = settings;
         panel.m_animators.Add(PanelAnimatorControllers.AddPart(settings.GameObject));
 
