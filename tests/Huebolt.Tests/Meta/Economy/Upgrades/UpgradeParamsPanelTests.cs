@@ -1,6 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Game.Debugging.Autoplay;
 using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.Core.Localization;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Runner;
 using Huebolt.Game.Services.Ads;
@@ -122,6 +123,26 @@ public class UpgradeParamsPanelTests
 
             Assert.Equal(Max(UpgradeParamType.ColoringChance), Offered(game, UpgradeParamType.ColoringChance));
             Assert.Equal(15, StoredLevel(game, UpgradeParamType.ColoringChance));
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Level 3")]
+    [InlineData("Lv. {0}", "Lv. 3")]
+    [InlineData("Level {1}", "Level 3")]
+    public void The_level_label_counts_from_one_in_the_translated_format_when_there_is_one(string? format, string expected)
+    {
+        (TestGame game, _) = UpgradesGame.BootToUpgrades(g =>
+        {
+            g.Resolve<GameDataModel>().Data.GrindingTimeLevel = 2;
+            if (format != null)
+            {
+                g.Resolve<LocalizationManager>().AddTexts(LocalizationManager.DefaultLanguage, new Dictionary<string, string> { ["level"] = format });
+            }
+        });
+        using (game)
+        {
+            Assert.Equal(expected, game.TextOf(UpgradeParamButton.LevelLabelName(UpgradeParamType.GrindingTime)));
         }
     }
 
