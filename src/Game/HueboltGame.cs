@@ -100,6 +100,8 @@ public sealed class HueboltGame
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
         Framework.UI.Coins.CoinsPanels.Register(assets);
         Runner.HudPanel.Register(assets);
+        Meta.Economy.UpgradeParamsPanels.Register(assets);
+        Meta.Screens.SettingsPanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -148,6 +150,7 @@ public sealed class HueboltGame
             },
         };
         yield return new UiInstaller();
+        yield return new Meta.Economy.UpgradesInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
     }

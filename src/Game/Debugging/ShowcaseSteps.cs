@@ -3,6 +3,7 @@ using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Popups;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Screens;
 using Huebolt.Game.Framework.UI.Tutorial;
 
 namespace Huebolt.Game.Debugging;
@@ -22,6 +23,8 @@ public static class ShowcaseSteps
         }
 
         showcase.Add(CoinsStep(project, ui));
+        showcase.Add(UpgradesStep(project, ui));
+        showcase.Add(Panel(ui, "Settings panel", UIPanels.SettingsPanel, new SettingsPanelData()));
         showcase.Add(TutorialStep(project, TutorialHandType.Tap, TutorialDisplayData.Default, "Tutorial hint: tap"));
         showcase.Add(TutorialStep(project, TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f), "Tutorial hint: hold and aim"));
 
@@ -69,6 +72,34 @@ public static class ShowcaseSteps
                 });
             },
             () => HideIfShown(ui, UIPanels.CoinsPanel),
+            4f);
+    }
+
+    /// <summary>
+    /// The upgrades panel with one upgrade of each kind: the start pencils for coins, the stamina at its top level,
+    /// the paint for an advert. The player's own numbers come back when the step ends.
+    /// </summary>
+    public static ShowcaseStep UpgradesStep(IObjectResolver project, UIManager ui)
+    {
+        var user = project.Resolve<User>();
+        var model = project.Resolve<GameDataModel>();
+        (double Coins, int Stamina, int Paint) saved = default;
+        return new ShowcaseStep(
+            "Upgrades panel",
+            () =>
+            {
+                // The record is read now: loading the saved game replaces it after the showcase is made.
+                GameData data = model.Data;
+                saved = (user.CoinsCount, data.GrindingTimeLevel, data.ColoringChanceLevel);
+                (user.CoinsCount, data.GrindingTimeLevel, data.ColoringChanceLevel) = (150d, 7, 3);
+                ui.ShowPanel(UIPanels.UpgradeParamsPanel, new UpgradeParamsPanelData());
+            },
+            () =>
+            {
+                HideIfShown(ui, UIPanels.UpgradeParamsPanel);
+                GameData data = model.Data;
+                (user.CoinsCount, data.GrindingTimeLevel, data.ColoringChanceLevel) = saved;
+            },
             4f);
     }
 

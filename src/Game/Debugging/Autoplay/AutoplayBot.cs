@@ -3,14 +3,16 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Input;
 using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Runner;
 
 namespace Huebolt.Game.Debugging.Autoplay;
 
 /// <summary>
 /// Plays the game hands-off (<c>--autoplay</c>) and only through input, as a player would: it presses the
-/// run's play button by name, then holds a finger down and drags it sideways to steer the holder at the best
-/// target ahead (see <see cref="RunPlanner"/>). Levels that are not runs play themselves; the bot waits there.
+/// run's play button by name (the HUD's, or the upgrades panel's before it), then holds a finger down and
+/// drags it sideways to steer the holder at the best target ahead (see <see cref="RunPlanner"/>). Levels that
+/// are not runs play themselves; the bot waits there.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -25,6 +27,9 @@ public sealed class AutoplayBot : Component
     private const float PressCooldown = 0.75f;
     private const float TapAfter = 3f;
     private const float SteerTraceInterval = 0.5f;
+
+    /// <summary>What starts a run, whichever screen the level starts with: the HUD, or the upgrades panel before it.</summary>
+    public static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
 
     private readonly RunPlanner m_planner = new();
     private HueboltLevelInfo? m_level;
@@ -118,10 +123,11 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        if (UiAutomation.TryFind(Runtime, HudPanel.PlayButtonName, out _, out _))
+        string? start = StartButtonNames.FirstOrDefault(name => UiAutomation.TryFind(Runtime, name, out _, out _));
+        if (start != null)
         {
-            UiAutomation.Press(Runtime, input, HudPanel.PlayButtonName);
-            Emit("press", HudPanel.PlayButtonName);
+            UiAutomation.Press(Runtime, input, start);
+            Emit("press", start);
             m_pressCooldown = PressCooldown;
         }
         else if (m_waitingForStart > TapAfter)

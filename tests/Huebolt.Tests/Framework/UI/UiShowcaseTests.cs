@@ -20,7 +20,11 @@ public class UiShowcaseTests
         // The first level's own HUD comes up under the showcase; it is the level's, not one of the showcase's screens.
         string[] shown = game.Trace.OfType("panel_show").Select(e => (string)e["key"]!).Where(k => k != Huebolt.Game.UIPanels.HudPanel).ToArray();
         Assert.Equal(
-            new[] { KitSamplePanel.Key, UIPanels.MenuPanel, UIPanels.NotificationPopupPanel, UIPanels.ConfirmPopupPanel, UIPanels.DialoguePopupPanel, UIPanels.CoinsPanel },
+            new[]
+            {
+                KitSamplePanel.Key, UIPanels.MenuPanel, UIPanels.NotificationPopupPanel, UIPanels.ConfirmPopupPanel, UIPanels.DialoguePopupPanel,
+                UIPanels.CoinsPanel, Huebolt.Game.UIPanels.UpgradeParamsPanel, UIPanels.CoinsPanel, UIPanels.SettingsPanel,
+            },
             shown);
         Assert.Equal(shown.Length, game.Trace.OfType("panel_hide").Count(e => (string)e["key"]! != Huebolt.Game.UIPanels.HudPanel));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);

@@ -8,6 +8,7 @@ using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Screens;
 
 namespace Huebolt.Game.Runner;
 
@@ -121,16 +122,9 @@ public sealed class HudPanel : UiPanel<HudPanelData>
         m_levelInfo?.StartMoving();
     }
 
-    public void OnSettingsButtonClick()
-    {
-        if (m_uiManager?.IsLoaded(UIPanels.SettingsPanel) == true || m_uiManager?.TryGetPanel(UIPanels.SettingsPanel) != null)
-        {
-            m_uiManager.ShowPanel(UIPanels.SettingsPanel, null);
-            return;
-        }
-
-        Log.Warning("The settings panel is not available yet.");
-    }
+    /// <summary>The settings panel, which pauses this level while it is up.</summary>
+    public void OnSettingsButtonClick() =>
+        m_uiManager?.ShowPanel(UIPanels.SettingsPanel, new SettingsPanelData { LevelInfo = m_levelInfo });
 
     protected override void Awake()
     {

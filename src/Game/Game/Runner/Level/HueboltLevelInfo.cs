@@ -246,6 +246,8 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         return Math.Max(0, (int)MathF.Truncate(m_upgradeConfig.Get(UpgradeParamType.StartCount, level).Value));
     }
 
+    // From the configured level on, the level starts with the upgrades panel; its play button swaps it for the
+    // HUD, which starts the run at once.
     private void ShowStartPanel()
     {
         if (m_uiManager == null)
@@ -254,20 +256,33 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         }
 
         int availableAt = m_upgradeConfig?.AvalilableAtLevel ?? int.MaxValue;
-        if (m_user.Data.CurrentLevelNumber >= availableAt)
+        if (m_user.Data.CurrentLevelNumber < availableAt)
         {
-            // The upgrades panel comes first from this level on; until it exists the HUD waits for the tap instead.
-            Log.Info("The upgrades panel is not available yet; showing the HUD.");
+            m_uiManager.ShowPanel(UIPanels.HudPanel, new HudPanelData { LevelInfo = this });
+            return;
         }
 
-        m_uiManager.ShowPanel(UIPanels.HudPanel, new HudPanelData { LevelInfo = this });
+        UIManager ui = m_uiManager;
+        ui.ShowPanel(UIPanels.UpgradeParamsPanel, new UpgradeParamsPanelData
+        {
+            LevelInfo = this,
+            OnCloseCallback = () => ui.ChangePanel(UIPanels.UpgradeParamsPanel, UIPanels.HudPanel,
+                new HudPanelData { LevelInfo = this, IsInstantStart = true }),
+        });
     }
 
+    // The level's own panels go with it: the HUD, or the upgrades panel when the level ends before the run starts.
     private void HideHud()
     {
         if (m_uiManager?.IsLoaded(UIPanels.HudPanel) == true)
         {
             m_uiManager.HidePanel(UIPanels.HudPanel);
+        }
+
+        if (m_uiManager?.TryGetPanel<UpgradeParamsPanel>(UIPanels.UpgradeParamsPanel) is { } upgrades
+            && upgrades.Data?.LevelInfo == this && upgrades.State is UIPanel.PanelState.Show or UIPanel.PanelState.Showing)
+        {
+            m_uiManager.HidePanel(UIPanels.UpgradeParamsPanel);
         }
     }
 }

@@ -73,7 +73,7 @@ public sealed class UpgradeShop
 
     /// <summary>
     /// Shows a rewarded advert and raises the level when it pays out. The music is off while the advert plays
-    /// and comes back when it is closed; a closed or failed advert changes nothing.
+    /// and comes back when it is closed or could not be shown; a closed or failed advert buys nothing.
     /// </summary>
     public void BuyForAds(UpgradeParamType type)
     {
@@ -87,7 +87,8 @@ public sealed class UpgradeShop
                 Upgrade(type);
                 Track(type, level, isRewarded: true, coinsMinus: 0);
             },
-            onError: null,
+            // An advert that never played never closes either: the music must not stay off for good.
+            onError: _ => m_audio?.PlayMusic(MusicName, MusicFade),
             placement: AdPlacement);
     }
 

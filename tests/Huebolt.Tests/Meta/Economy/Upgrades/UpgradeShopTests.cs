@@ -132,7 +132,7 @@ public sealed class UpgradeShopTests
         Assert.Equal((0, 0), (m_gameData.Data.GrindingTimeLevel, Stored().GrindingTimeLevel));
         Assert.Empty(m_analytics.Events);
         Assert.Empty(m_upgraded);
-        Assert.Equal(error ? 1 : 2, m_audio.Music.Count);
+        Assert.Equal(new[] { ("", 0.5f), ("music", 0.5f) }, m_audio.Music);
     }
 
     [Fact]

@@ -1,0 +1,13 @@
+using Huebolt.Engine.Injection;
+
+namespace Huebolt.Game.Meta.Economy;
+
+/// <summary>The upgrade levels and the shop that buys them, one of each for the whole game.</summary>
+public sealed class UpgradesInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<UpgradeLevels>().AsSingle();
+        Container.Bind<UpgradeShop>().AsSingle();
+    }
+}

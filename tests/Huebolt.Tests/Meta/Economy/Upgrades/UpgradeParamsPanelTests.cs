@@ -1,0 +1,178 @@
+using Huebolt.Engine.Core;
+using Huebolt.Game.Debugging.Autoplay;
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.Core.Localization;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Runner;
+using Huebolt.Game.Services.Ads;
+using Huebolt.Tests.Game.Flow;
+using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
+
+namespace Huebolt.Tests.Meta.Economy.Upgrades;
+
+public class UpgradeParamsPanelTests
+{
+    private static string Coins(UpgradeParamType type) => UpgradeParamButton.CoinsButtonName(type);
+
+    private static string Ads(UpgradeParamType type) => UpgradeParamButton.AdsButtonName(type);
+
+    private static string Max(UpgradeParamType type) => UpgradeParamButton.MaxLevelName(type);
+
+    /// <summary>Which of the three groups of an upgrade is on screen.</summary>
+    private static string Offered(TestGame game, UpgradeParamType type)
+    {
+        string[] shown = new[] { Coins(type), Ads(type), Max(type) }.Where(game.IsOnScreen).ToArray();
+        return Assert.Single(shown);
+    }
+
+    private static int StoredLevel(TestGame game, UpgradeParamType type) => game.Resolve<UpgradeLevels>().GetLevel(type);
+
+    [Fact]
+    public void The_first_level_starts_with_the_hud_and_the_second_with_the_upgrades_panel_whose_play_button_starts_the_run()
+    {
+        using (TestGame first = TestGame.BootToPlay(configure: UpgradesGame.TwoRuns()))
+        {
+            first.RunUntil(() => first.Ui().IsShow(HueboltPanels.HudPanel));
+            Assert.False(first.Ui().IsLoaded(HueboltPanels.UpgradeParamsPanel));
+        }
+
+        (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades();
+        using (game)
+        {
+            Assert.False(game.Ui().IsLoaded(HueboltPanels.HudPanel));
+            game.StepSeconds(1f);
+            Assert.False(level.Player!.IsMoving);
+
+            game.PressButton(UpgradeParamsPanel.PlayButtonName);
+            game.RunUntil(() => game.Ui().IsShow(HueboltPanels.HudPanel));
+
+            Assert.True(level.Player.IsMoving);
+            Assert.False(game.Ui().IsLoaded(HueboltPanels.UpgradeParamsPanel));
+            Assert.False(game.Ui().IsLoaded(HueboltPanels.CoinsPanel));
+            Assert.False(game.IsOnScreen(HudPanel.PlayButtonName));
+        }
+    }
+
+    [Theory]
+    [InlineData(UpgradeParamType.StartCount, 100, "+0 pencils", "+1 pencil", "count")]
+    [InlineData(UpgradeParamType.GrindingTime, 100, "+0 s", "+1 s", "strength")]
+    [InlineData(UpgradeParamType.ColoringChance, 105, "x1.0", "x1.1", "paint")]
+    public void Exactly_the_price_in_coins_buys_a_level_and_every_label_follows(UpgradeParamType type, int price, string before, string after, string item)
+    {
+        (TestGame game, _) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = price);
+        using (game)
+        {
+            Assert.Equal(Coins(type), Offered(game, type));
+            Assert.Equal(price.ToString(), game.TextOf(Coins(type)));
+            Assert.Equal(("Level 1", before), (game.TextOf(UpgradeParamButton.LevelLabelName(type)), game.TextOf(UpgradeParamButton.ValueLabelName(type))));
+
+            game.PressButton(Coins(type));
+            game.Step(2);
+
+            Assert.Equal(0d, game.User.CoinsCount);
+            Assert.Equal(1, StoredLevel(game, type));
+            Assert.Equal(("Level 2", after), (game.TextOf(UpgradeParamButton.LevelLabelName(type)), game.TextOf(UpgradeParamButton.ValueLabelName(type))));
+            // The coins are spent: every upgrade now asks for an advert.
+            Assert.All(Enum.GetValues<UpgradeParamType>(), t => Assert.Equal(Ads(t), Offered(game, t)));
+            var bought = Assert.Single(game.Analytics(UpgradeShop.EventName)).Params();
+            Assert.Equal((item, 2, false, price), ((string)bought["item_name"], (int)bought["upgrade_level"], (bool)bought["is_rewarded"], (int)bought["coins_minus"]));
+        }
+    }
+
+    [Theory]
+    [InlineData(AdsRewardCase.RewardWatched, 1)]
+    [InlineData(AdsRewardCase.CloseReward, 0)]
+    [InlineData(AdsRewardCase.NoInternet, 0)]
+    public void Short_of_coins_the_upgrade_is_offered_for_an_advert_that_only_a_watched_one_pays(AdsRewardCase outcome, int level)
+    {
+        (TestGame game, _) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 99);
+        using (game)
+        {
+            game.Resolve<OvrinAdsSimulationConfig>().RewardCase = outcome;
+            Assert.Equal(Ads(UpgradeParamType.GrindingTime), Offered(game, UpgradeParamType.GrindingTime));
+
+            game.PressButton(Ads(UpgradeParamType.GrindingTime));
+            game.StepSeconds(1f);
+
+            Assert.Equal(level, StoredLevel(game, UpgradeParamType.GrindingTime));
+            Assert.Equal("Level " + (level + 1), game.TextOf(UpgradeParamButton.LevelLabelName(UpgradeParamType.GrindingTime)));
+            Assert.Equal(99d, game.User.CoinsCount);
+            Assert.Equal(level, game.Analytics(UpgradeShop.EventName).Count(e => (bool)e.Params()["is_rewarded"]));
+        }
+    }
+
+    [Fact]
+    public void The_top_level_shows_max_and_buying_the_one_below_it_reaches_it()
+    {
+        // Eight stamina levels (0 to 7) and sixteen paint levels (0 to 15).
+        (TestGame game, _) = UpgradesGame.BootToUpgrades(g =>
+        {
+            g.User.CoinsCount = 100_000;
+            g.Resolve<GameDataModel>().Data.GrindingTimeLevel = 7;
+            g.Resolve<GameDataModel>().Data.ColoringChanceLevel = 14;
+        });
+        using (game)
+        {
+            Assert.Equal(Max(UpgradeParamType.GrindingTime), Offered(game, UpgradeParamType.GrindingTime));
+            Assert.Equal("Level 8", game.TextOf(UpgradeParamButton.LevelLabelName(UpgradeParamType.GrindingTime)));
+            Assert.Equal(Coins(UpgradeParamType.ColoringChance), Offered(game, UpgradeParamType.ColoringChance));
+
+            game.PressButton(Coins(UpgradeParamType.ColoringChance));
+            game.Step(2);
+
+            Assert.Equal(Max(UpgradeParamType.ColoringChance), Offered(game, UpgradeParamType.ColoringChance));
+            Assert.Equal(15, StoredLevel(game, UpgradeParamType.ColoringChance));
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Level 3")]
+    [InlineData("Lv. {0}", "Lv. 3")]
+    [InlineData("Level {1}", "Level 3")]
+    public void The_level_label_counts_from_one_in_the_translated_format_when_there_is_one(string? format, string expected)
+    {
+        (TestGame game, _) = UpgradesGame.BootToUpgrades(g =>
+        {
+            g.Resolve<GameDataModel>().Data.GrindingTimeLevel = 2;
+            if (format != null)
+            {
+                g.Resolve<LocalizationManager>().AddTexts(LocalizationManager.DefaultLanguage, new Dictionary<string, string> { ["level"] = format });
+            }
+        });
+        using (game)
+        {
+            Assert.Equal(expected, game.TextOf(UpgradeParamButton.LevelLabelName(UpgradeParamType.GrindingTime)));
+        }
+    }
+
+    [Fact]
+    public void Start_pencils_bought_on_the_panel_join_the_holder_at_once()
+    {
+        (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 302);
+        using (game)
+        {
+            PlayerController holder = level.Player!;
+            game.StepSeconds(1f);
+            Assert.Equal(3, holder.Pencils!.Count);
+
+            game.PressButton(Coins(UpgradeParamType.StartCount));
+            Assert.Equal(4, holder.Pencils.Count);
+            game.PressButton(Coins(UpgradeParamType.StartCount));
+            Assert.Equal(5, holder.Pencils.Count);
+
+            Assert.Equal(0d, game.User.CoinsCount);
+            Assert.False(holder.IsMoving);
+        }
+    }
+
+    [Fact]
+    public void The_bot_gets_past_the_upgrades_panel_and_plays_the_second_level()
+    {
+        using TestGame game = TestGame.BootToPlay(configure: UpgradesGame.TwoRuns(autoplay: true));
+        game.RunUntil(() => game.User.Data.CurrentLevelNumber == 2 && game.Loader().CurrentLevel is HueboltLevelInfo { Player.IsMoving: true }, 120f);
+
+        Assert.Contains(game.Trace.OfType(AutoplayBot.TraceType), e => (string?)e["target"] == UpgradeParamsPanel.PlayButtonName);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
