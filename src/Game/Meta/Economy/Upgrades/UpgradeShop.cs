@@ -73,22 +73,34 @@ public sealed class UpgradeShop
 
     /// <summary>
     /// Shows a rewarded advert and raises the level when it pays out. The music is off while the advert plays
-    /// and comes back when it is closed or could not be shown; a closed or failed advert buys nothing.
+    /// and comes back once when it is closed, watched or could not be shown; a closed or failed advert buys nothing.
     /// </summary>
     public void BuyForAds(UpgradeParamType type)
     {
         int level = m_levels.GetLevel(type);
         m_audio?.PlayMusic(string.Empty, MusicFade);
+        // The advert ends by exactly one of these, or by a success and a close together: the simulator and
+        // some networks report a watched advert without a close, and the music must come back once either way.
+        bool musicBack = false;
+        void MusicBack()
+        {
+            if (!musicBack)
+            {
+                musicBack = true;
+                m_audio?.PlayMusic(MusicName, MusicFade);
+            }
+        }
+
         m_ads.TryShowRewardedVideo(
-            onClosed: () => m_audio?.PlayMusic(MusicName, MusicFade),
+            onClosed: MusicBack,
             onFinished: null,
             onFinishedSuccess: () =>
             {
+                MusicBack();
                 Upgrade(type);
                 Track(type, level, isRewarded: true, coinsMinus: 0);
             },
-            // An advert that never played never closes either: the music must not stay off for good.
-            onError: _ => m_audio?.PlayMusic(MusicName, MusicFade),
+            onError: _ => MusicBack(),
             placement: AdPlacement);
     }
 

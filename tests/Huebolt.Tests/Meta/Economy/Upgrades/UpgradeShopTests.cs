@@ -96,8 +96,10 @@ public sealed class UpgradeShopTests
         Assert.Equal(10_000d, m_user.CoinsCount);
     }
 
-    [Fact]
-    public void AWatchedAdvertRaisesTheLevelAtOnceAndReportsNoCoins()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWatchedAdvertRaisesTheLevelAtOnceAndReportsNoCoins(bool closedToo)
     {
         var levels = new List<int>();
         using IDisposable _ = m_gameData.Data.StartPencilsLevel.Subscribe(levels.Add);
@@ -105,13 +107,16 @@ public sealed class UpgradeShopTests
         m_shop.BuyForAds(UpgradeParamType.StartCount);
         Assert.Equal(new[] { ("", 0.5f) }, m_audio.Music);
         m_ads.Pending.Success!();
-        m_ads.Pending.Closed!();
+        if (closedToo)
+        {
+            m_ads.Pending.Closed!();
+        }
 
         Assert.Equal(new[] { "game_upgrade_item" }, m_ads.Placements);
         Assert.Equal(new[] { 0, 1 }, levels);
         Assert.Equal(1, Stored().StartPencilsLevel.Value);
         Assert.Equal(Event("count", 2, true, 0), Assert.Single(m_analytics.Events).Parameters);
-        Assert.Equal(("music", 0.5f), m_audio.Music[^1]);
+        Assert.Equal(new[] { ("", 0.5f), ("music", 0.5f) }, m_audio.Music);
     }
 
     [Theory]
