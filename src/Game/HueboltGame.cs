@@ -92,6 +92,7 @@ public sealed class HueboltGame
 
         GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens);
         GameContent.RegisterLevels(assets);
+        Content.Pictures.ColoringContent.RegisterPictures(assets);
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
@@ -142,6 +143,7 @@ public sealed class HueboltGame
                 Content.Config.ColorPalette.CreateColorsConfig(),
                 Content.Config.CommonGameContent.CreateCommonGameConfig(),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
+                Content.Pictures.ColoringContent.CreateColoringConfig(),
             },
         };
         yield return new UiInstaller();
