@@ -99,7 +99,7 @@ public static class PictureLibrary
     private static PictureDefinition Fish() => new(3, "fish", ColoringChannelMask.R, new[]
     {
         Part("water", ColorType.Blue, MaskType.VerticalBlocks, 9, Rect(4, 4, 96, 96, 6)),
-        Part("weed", ColorType.Green, MaskType.Horizontal, 4, Capsule(11, 94, 13, 66, 2.4f), Capsule(88, 94, 85, 70, 2.4f)),
+        Part("weed", ColorType.Green, MaskType.HorizontalBlocks, 4, Capsule(11, 94, 13, 66, 2.4f), Capsule(88, 94, 85, 70, 2.4f)),
         Part("tail", ColorType.Orange, MaskType.Vertical, 3, Polygon(14, 30, 34, 50, 14, 70)),
         Part("fin", ColorType.Red, MaskType.Horizontal, 3, Polygon(46, 36, 60, 22, 68, 36)),
         Part("body", ColorType.Yellow, MaskType.HorizontalBlocks, 6, Ellipse(55, 50, 26, 17)) with
@@ -131,7 +131,7 @@ public static class PictureLibrary
 
     private static PictureDefinition Rocket() => new(5, "rocket", ColoringChannelMask.R, new[]
     {
-        Part("stars", ColorType.Yellow, MaskType.Horizontal, 4, Circle(12, 60, 2.5f), Circle(28, 86, 2.5f), Circle(74, 84, 2.5f), Circle(88, 52, 2.5f)),
+        Part("stars", ColorType.Yellow, MaskType.Horizontal, 4, Circle(12, 60, 2.5f), Circle(36, 88, 2.5f), Circle(64, 86, 2.5f), Circle(88, 52, 2.5f)),
         Part("planet", ColorType.Green, MaskType.Sectors, 4, Circle(80, 20, 10)) with
         {
             Details = new[] { Capsule(70, 23, 90, 15, 0.6f) },
@@ -171,7 +171,7 @@ public static class PictureLibrary
     private static PictureDefinition Balloon() => new(7, "balloon", ColoringChannelMask.R, new[]
     {
         Part("sun", ColorType.Yellow, MaskType.Sectors, 4, Circle(16, 16, 9)),
-        Part("clouds", ColorType.Blue, MaskType.Horizontal, 4, Ellipse(18, 70, 12, 5.5f), Ellipse(27, 66, 8, 5), Ellipse(82, 32, 10, 5), Ellipse(74, 34, 7, 4)),
+        Part("clouds", ColorType.Blue, MaskType.Sectors, 4, Ellipse(18, 70, 12, 5.5f), Ellipse(27, 66, 8, 5), Ellipse(82, 32, 10, 5), Ellipse(74, 34, 7, 4)),
         Part("hills", ColorType.Green, MaskType.Horizontal, 5, Ellipse(28, 94, 26, 8), Ellipse(74, 95, 25, 8)),
         Part("basket", ColorType.Orange, MaskType.HorizontalBlocks, 4, Rect(42, 76, 58, 88, 2), Capsule(45, 63, 46, 77, 0.8f), Capsule(55, 63, 54, 77, 0.8f)) with
         {
