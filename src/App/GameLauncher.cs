@@ -39,6 +39,11 @@ public sealed class GameLauncher
             return RecalculateUpgradesCommand.Run(args.Skip(1).ToList(), System.Environment.CurrentDirectory, Out, Error);
         }
 
+        if (args.Count > 0 && args[0] == Game.Content.Pictures.BakeMasksCommand.Name)
+        {
+            return Game.Content.Pictures.BakeMasksCommand.Run(args.Skip(1).ToList(), System.Environment.CurrentDirectory, Out, Error);
+        }
+
         LaunchOptions options;
         InputScript? script = null;
         try

@@ -14,6 +14,7 @@ public static class LaunchOptionsParser
     public const string Usage = """
         Usage: Huebolt [options]
                Huebolt recalculate-upgrades [FILE]   regenerate the checked-in upgrade tables
+               Huebolt bake-masks [FOLDER]           bake the checked-in pictures: meshes, artwork, masks, points
 
           --data-dir DIR          folder for saves (prefs.json) and log.txt
           --headless              run without a window (fixed frame time, nothing drawn)

@@ -95,6 +95,7 @@ public sealed class HueboltGame
 
         GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens, options.States);
         GameContent.RegisterLevels(assets);
+        Content.Pictures.ColoringContent.RegisterPictures(assets);
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
@@ -147,6 +148,7 @@ public sealed class HueboltGame
                 Content.Config.ColorPalette.CreateColorsConfig(),
                 Content.Config.CommonGameContent.CreateCommonGameConfig(),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
+                Content.Pictures.ColoringContent.CreateColoringConfig(),
             },
         };
         yield return new UiInstaller();

@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneShader m_litInstanced;
     private readonly SceneShader m_unlit;
     private readonly SceneShader m_unlitInstanced;
+    private readonly SceneShader m_part;
     private readonly List<Camera> m_cameras = new();
     private readonly Dictionary<(GpuMesh, EMaterial), List<MeshRenderer>> m_groups = new();
     private readonly List<List<MeshRenderer>> m_listPool = new();
@@ -43,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
         m_litInstanced = new SceneShader(lit: true, instanced: true);
         m_unlit = new SceneShader(lit: false, instanced: false);
         m_unlitInstanced = new SceneShader(lit: false, instanced: true);
+        m_part = new SceneShader(lit: false, instanced: false, part: true);
         m_effects = new EffectsPass(this);
     }
 
@@ -92,6 +94,7 @@ public sealed class SceneRenderer : IDisposable
         m_litInstanced.Dispose();
         m_unlit.Dispose();
         m_unlitInstanced.Dispose();
+        m_part.Dispose();
     }
 
     private void RenderCamera(Camera camera, RenderWorld world, UiViewport viewport)
@@ -181,11 +184,13 @@ public sealed class SceneRenderer : IDisposable
             new Vector2(settings.FogStartDistance, settings.FogEndDistance),
             points,
             m_pointPositions,
-            m_pointColors);
+            m_pointColors,
+            (float)m_runtime.Time.Time);
         m_lit.SetFrame(frame);
         m_litInstanced.SetFrame(frame);
         m_unlit.SetFrame(frame);
         m_unlitInstanced.SetFrame(frame);
+        m_part.SetFrame(frame);
     }
 
     private void Collect(Camera camera, RenderWorld world)
@@ -219,7 +224,7 @@ public sealed class SceneRenderer : IDisposable
                 {
                     m_transparent.Add((mr, material, gpu, Vector3.DistanceSquared(mr.Bounds.Center, eye)));
                 }
-                else if (mr.PropertyBlock == null || mr.PropertyBlock.OnlyColors)
+                else if ((mr.PropertyBlock == null || mr.PropertyBlock.OnlyColors) && material.Shader.Name != Rendering.Shader.Part)
                 {
                     if (!m_groups.TryGetValue((gpu, material), out List<MeshRenderer>? list))
                     {
@@ -364,11 +369,24 @@ public sealed class SceneRenderer : IDisposable
         Vector4 st = MaterialValues.GetVector(material, block, ShaderPropertyNames.MainTexST, new Vector4(1f, 1f, 0f, 0f));
         Rendering.Texture2D? texture = MaterialValues.GetTexture(material, block, ShaderPropertyNames.MainTex);
         shader.SetDraw(color.ToVector4(), emission, gloss, st, m_textures.Get(texture));
+        shader.SetShine(material.IsKeywordEnabled(ShaderPropertyNames.ShineKeyword));
+        if (shader.Part)
+        {
+            Rendering.Texture2D? mask = MaterialValues.GetTexture(material, block, ShaderPropertyNames.MaskTex);
+            int count = (int)MaterialValues.GetFloat(material, block, ShaderPropertyNames.PartCount, 1f);
+            Vector4 channel = MaterialValues.GetVector(material, block, ShaderPropertyNames.ChannelMask, new Vector4(1f, 0f, 0f, 0f));
+            shader.SetPart(m_textures.Get(mask), count, channel, MaterialValues.GetFloatArray(material, block, ShaderPropertyNames.UnlockParts));
+        }
     }
 
-    /// <summary>"Unlit" draws flat; every other name, known or not, draws lit.</summary>
+    /// <summary>"Unlit" draws flat, "Part" draws a picture part by its mask; every other name, known or not, draws lit.</summary>
     private SceneShader ShaderFor(EMaterial material, bool instanced)
     {
+        if (!instanced && material.Shader.Name == Rendering.Shader.Part)
+        {
+            return m_part;
+        }
+
         bool unlit = material.Shader.Name == Rendering.Shader.Unlit;
         return unlit ? (instanced ? m_unlitInstanced : m_unlit) : (instanced ? m_litInstanced : m_lit);
     }

@@ -16,7 +16,8 @@ internal readonly record struct FrameUniforms(
     Vector2 FogRange,
     int PointCount,
     Vector4[] PointPositions,
-    Vector3[] PointColors);
+    Vector3[] PointColors,
+    float Time);
 
 /// <summary>One compiled scene shader with the raylib material that carries it into DrawMesh.</summary>
 internal sealed unsafe class SceneShader : IDisposable
@@ -35,16 +36,24 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int m_pointCount;
     private readonly int m_pointPos;
     private readonly int m_pointColor;
+    private readonly int m_shine;
+    private readonly int m_time;
+    private readonly int m_partCount;
+    private readonly int m_channelMask;
+    private readonly int m_unlockParts;
+    private readonly float[] m_unlockValues = new float[SceneShaderSource.MaxParts];
     private RlMaterial m_material;
 
-    public SceneShader(bool lit, bool instanced)
+    /// <param name="part">The picture part variant (never instanced): reads a mask and the unlock array.</param>
+    public SceneShader(bool lit, bool instanced, bool part = false)
     {
         Lit = lit;
         Instanced = instanced;
-        Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex(instanced), SceneShaderSource.Fragment(lit));
+        Part = part;
+        Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex(instanced), SceneShaderSource.Fragment(lit, part));
         if (!Raylib.IsShaderValid(Shader))
         {
-            throw new InvalidOperationException($"The {(lit ? "lit" : "unlit")}{(instanced ? " instanced" : string.Empty)} scene shader did not compile.");
+            throw new InvalidOperationException($"The {(lit ? "lit" : "unlit")}{(instanced ? " instanced" : string.Empty)}{(part ? " part" : string.Empty)} scene shader did not compile.");
         }
 
         if (instanced)
@@ -67,6 +76,11 @@ internal sealed unsafe class SceneShader : IDisposable
         m_pointCount = Loc("u_pointCount");
         m_pointPos = Loc("u_pointPos");
         m_pointColor = Loc("u_pointColor");
+        m_shine = Loc("u_shine");
+        m_time = Loc("u_time");
+        m_partCount = Loc("u_partCount");
+        m_channelMask = Loc("u_channelMask");
+        m_unlockParts = Loc("u_unlockParts");
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = Shader;
     }
@@ -75,12 +89,15 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public bool Instanced { get; }
 
+    public bool Part { get; }
+
     public RlShader Shader { get; }
 
     public RlMaterial Material => m_material;
 
     public void SetFrame(in FrameUniforms f)
     {
+        SetFloat(m_time, f.Time);
         SetVec3(m_viewPos, f.ViewPosition);
         SetVec4(m_fogColor, f.FogColor);
         SetVec2(m_fogRange, f.FogRange);
@@ -125,6 +142,31 @@ internal sealed unsafe class SceneShader : IDisposable
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
 
+    /// <summary>The "SHINE" keyword of the material drawn next.</summary>
+    public void SetShine(bool on) => SetFloat(m_shine, on ? 1f : 0f);
+
+    /// <summary>The part values of the next draw: mask, sub-part count, channel and the unlock array (−1: not coloured).</summary>
+    public void SetPart(RlTexture mask, int partCount, Vector4 channel, float[] unlockParts)
+    {
+        m_material.Maps[(int)MaterialMapIndex.Metalness].Texture = mask;
+        if (m_partCount >= 0)
+        {
+            Raylib.SetShaderValue(Shader, m_partCount, partCount, ShaderUniformDataType.Int);
+        }
+
+        SetVec4(m_channelMask, channel);
+        int count = Math.Min(SceneShaderSource.MaxParts, Math.Max(1, partCount));
+        for (int i = 0; i < count; i++)
+        {
+            m_unlockValues[i] = i < unlockParts.Length ? unlockParts[i] : -1f;
+        }
+
+        if (m_unlockParts >= 0)
+        {
+            Raylib.SetShaderValueV(Shader, m_unlockParts, m_unlockValues, ShaderUniformDataType.Float, count);
+        }
+    }
+
     public void SetInstanceColors(Vector4[] colors, int count)
     {
         if (m_instanceColors >= 0 && count > 0)
@@ -140,6 +182,14 @@ internal sealed unsafe class SceneShader : IDisposable
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void SetFloat(int loc, float v)
+    {
+        if (loc >= 0)
+        {
+            Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+        }
+    }
 
     private void SetVec2(int loc, Vector2 v)
     {

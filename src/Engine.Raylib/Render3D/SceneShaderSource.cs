@@ -11,16 +11,22 @@ internal static class SceneShaderSource
 
     public const int MaxPointLights = 4;
 
-    public static string Vertex(bool instanced) => Header(lit: true, instanced) + VertexBody;
+    /// <summary>Sub-parts the part shader reads from its unlock array.</summary>
+    public const int MaxParts = 32;
 
-    public static string Fragment(bool lit) => Header(lit, instanced: false) + FragmentBody;
+    public static string Vertex(bool instanced) => Header(lit: true, instanced, part: false) + VertexBody;
 
-    private static string Header(bool lit, bool instanced) =>
+    /// <param name="part">The picture part's variant: sub-parts not yet unlocked (by the mask) show as grey line art.</param>
+    public static string Fragment(bool lit, bool part = false) => Header(lit, instanced: false, part) + FragmentBody;
+
+    private static string Header(bool lit, bool instanced, bool part) =>
         "#version 330\n" +
         $"#define MAX_INSTANCES {MaxInstances}\n" +
         $"#define MAX_POINT_LIGHTS {MaxPointLights}\n" +
+        $"#define MAX_PARTS {MaxParts}\n" +
         (lit ? "#define LIT 1\n" : string.Empty) +
-        (instanced ? "#define INSTANCED 1\n" : string.Empty);
+        (instanced ? "#define INSTANCED 1\n" : string.Empty) +
+        (part ? "#define PART 1\n" : string.Empty);
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -41,6 +47,7 @@ internal static class SceneShaderSource
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
+        out vec2 fragMaskCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
 
@@ -59,16 +66,26 @@ internal static class SceneShaderSource
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * u_mainTexST.xy + u_mainTexST.zw;
+            fragMaskCoord = vertexTexCoord;
         }
         """;
 
     private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
+        in vec2 fragMaskCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
 
         uniform sampler2D texture0;
+        uniform float u_shine;     // > 0.5: the "SHINE" keyword is on
+        uniform float u_time;
+        #ifdef PART
+        uniform sampler2D texture1; // the mask, point-filtered
+        uniform int u_partCount;
+        uniform vec4 u_channelMask;
+        uniform float u_unlockParts[MAX_PARTS];
+        #endif
         uniform vec3 u_viewPos;
         uniform vec4 u_emission;
         uniform vec4 u_fogColor;   // a > 0.5: fog on
@@ -88,6 +105,22 @@ internal static class SceneShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef PART
+            // The sub-part under this fragment: the level in the chosen channel scaled by N - 1, rounded to the
+            // nearest, an exact half down (as the game reads masks on the CPU).
+            float level = dot(texture(texture1, fragMaskCoord).rgb, u_channelMask.rgb);
+            float x = level * float(max(u_partCount - 1, 0));
+            float whole = floor(x);
+            int k = int(whole) + (2.0 * (x - whole) > 1.0 ? 1 : 0);
+            k = clamp(k, 0, min(max(u_partCount, 1), MAX_PARTS) - 1);
+            if (u_unlockParts[k] < -0.5)
+            {
+                // Not coloured yet: the artwork as grey line art, dark outlines on light paper-grey fills.
+                float value = max(base.r, max(base.g, base.b));
+                float fill = smoothstep(0.24, 0.5, value);
+                base.rgb = mix(vec3(0.31, 0.30, 0.34), vec3(0.93, 0.925, 0.91) * (0.97 + 0.03 * value), fill);
+            }
+        #endif
             vec3 color = base.rgb;
         #ifdef LIT
             vec3 n = normalize(fragNormal);
@@ -111,6 +144,13 @@ internal static class SceneShaderSource
             color = color * light + specular;
         #endif
             color += u_emission.rgb;
+            if (u_shine > 0.5)
+            {
+                // A soft glint that sweeps across the surface every two seconds, over a gentle glow.
+                float band = fract((fragTexCoord.x + fragTexCoord.y) * 0.5 - u_time * 0.5);
+                float glint = smoothstep(0.0, 0.05, band) * (1.0 - smoothstep(0.05, 0.12, band));
+                color += vec3(0.45) * glint + vec3(0.08) * (0.5 + 0.5 * sin(u_time * 4.0));
+            }
             if (u_fogColor.a > 0.5)
             {
                 float dist = length(u_viewPos - fragPosition);

@@ -26,7 +26,10 @@ public sealed class Material : ShaderPropertySet
         Shader = source.Shader;
         Name = source.Name;
         RenderQueue = source.RenderQueue;
+        m_keywords = source.m_keywords == null ? null : new HashSet<string>(source.m_keywords, StringComparer.Ordinal);
     }
+
+    private HashSet<string>? m_keywords;
 
     public string Name { get; set; }
 
@@ -68,6 +71,19 @@ public sealed class Material : ShaderPropertySet
         get => TryGetVector(ShaderPropertyNames.MainTexST, out Vector4 st) ? new Vector2(st.Z, st.W) : Vector2.Zero;
         set => SetVector(ShaderPropertyNames.MainTexST, new Vector4(MainTextureScale, value.X, value.Y));
     }
+
+    /// <summary>Shader variants switched on for this material (e.g. "SHINE" on a picture frame).</summary>
+    public IReadOnlyCollection<string> EnabledKeywords => m_keywords ?? (IReadOnlyCollection<string>)Array.Empty<string>();
+
+    public void EnableKeyword(string keyword)
+    {
+        m_keywords ??= new HashSet<string>(StringComparer.Ordinal);
+        m_keywords.Add(keyword);
+    }
+
+    public void DisableKeyword(string keyword) => m_keywords?.Remove(keyword);
+
+    public bool IsKeywordEnabled(string keyword) => m_keywords?.Contains(keyword) ?? false;
 
     public override string ToString() => $"{Name} ({Shader.Name})";
 }

@@ -12,4 +12,16 @@ public static class ShaderPropertyNames
 
     /// <summary>Tiling (xy) and offset (zw) of the main texture.</summary>
     public const string MainTexST = "_MainTex_ST";
+
+    /// <summary>The part shader: how many sub-parts the mask holds (int).</summary>
+    public const string PartCount = "_PartCount";
+
+    /// <summary>The part shader: which mask channel is read, as (1, 0, 0, 0), (0, 1, 0, 0) or (0, 0, 1, 0).</summary>
+    public const string ChannelMask = "_ChannelMask";
+
+    /// <summary>The part shader: one float per sub-part, −1 while it is uncoloured.</summary>
+    public const string UnlockParts = "_UnlockParts";
+
+    /// <summary>Keyword that makes a picture frame's glass shine.</summary>
+    public const string ShineKeyword = "SHINE";
 }

@@ -14,8 +14,8 @@ public static class CommonGameContent
         PlayerSideSpeed = 5f,
         ColoringChance = 0.5f,
 
-        // The catalogue's first pictures in the order they are offered; the last one repeats after the end.
-        ColoringPictures = new List<int> { 0, 1, 2, 3, 4, 5 },
+        // Picture ids in the order they are offered, the quicker ones first; the last one repeats after the end.
+        ColoringPictures = new List<int> { 2, 7, 5, 4, 1, 6, 3, 0 },
         PencilGunEnabled = false,
         AdmixBannersEnabled = false,
         PencilsInCaseCount = 20,

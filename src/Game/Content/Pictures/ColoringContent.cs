@@ -1,0 +1,78 @@
+using System.Reflection;
+using Huebolt.Engine.Assets;
+using Huebolt.Engine.Imaging;
+using Huebolt.Engine.Rendering;
+using Huebolt.Game.Coloring;
+
+namespace Huebolt.Game.Content.Pictures;
+
+/// <summary>
+/// The pictures as the game uses them, read from the baked files embedded in the game: the colouring catalogue
+/// and the picture templates in the asset registry, keyed by "picture." and the picture id. Images are decoded
+/// once per process and shared (they are never written to at run time).
+/// </summary>
+public static class ColoringContent
+{
+    public const string ResourcePrefix = "Huebolt.Game.Content.Pictures.Baked.";
+
+    private static readonly Lazy<IReadOnlyList<BakedPicture>> s_pictures = new(LoadPictures);
+    private static readonly Dictionary<string, Texture2D> s_images = new(StringComparer.Ordinal);
+
+    /// <summary>The baked pictures in catalogue order.</summary>
+    public static IReadOnlyList<BakedPicture> Pictures => s_pictures.Value;
+
+    public static string PictureAssetKey(int id) => "picture." + id;
+
+    public static ColoringConfig CreateColoringConfig() => new(Pictures.Select(p => new ColoringItem
+    {
+        Id = p.Id,
+        Texture = Image(p.Finished),
+        Template = PictureTemplates.Create(p, Image),
+        PartReward = p.PartReward,
+        FullReward = p.FullReward,
+    }));
+
+    public static void RegisterPictures(AssetRegistry assets)
+    {
+        foreach (BakedPicture picture in Pictures)
+        {
+            BakedPicture p = picture;
+            assets.Register(PictureAssetKey(p.Id), "Pictures/" + p.Name, () => PictureTemplates.Create(p, Image));
+        }
+    }
+
+    /// <summary>A baked image by file name; masks come point-filtered, pictures smooth, both clamped at the edges.</summary>
+    public static Texture2D Image(string file)
+    {
+        lock (s_images)
+        {
+            if (!s_images.TryGetValue(file, out Texture2D? image))
+            {
+                using Stream stream = Open(file);
+                image = PngCodec.Decode(stream, Path.GetFileNameWithoutExtension(file));
+                image.WrapMode = TextureWrapMode.Clamp;
+                image.FilterMode = file.Contains("_mask", StringComparison.Ordinal) ? FilterMode.Point : FilterMode.Bilinear;
+                s_images.Add(file, image);
+            }
+
+            return image;
+        }
+    }
+
+    /// <summary>A baked file as embedded in the game.</summary>
+    public static Stream Open(string file) =>
+        Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourcePrefix + file)
+        ?? throw new FileNotFoundException($"The baked picture file {file} is not in the game; run bake-masks.", file);
+
+    public static string ReadText(string file)
+    {
+        using var reader = new StreamReader(Open(file));
+        return reader.ReadToEnd();
+    }
+
+    private static IReadOnlyList<BakedPicture> LoadPictures()
+    {
+        var names = Newtonsoft.Json.JsonConvert.DeserializeObject<List<string>>(ReadText(PictureBaker.CatalogueFile)) ?? new List<string>();
+        return names.Select(n => BakedPicture.FromJson(ReadText(n))).ToList();
+    }
+}
