@@ -142,6 +142,7 @@ public sealed class HueboltGame
                 Content.Config.ColorPalette.CreateColorsConfig(),
                 Content.Config.CommonGameContent.CreateCommonGameConfig(),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
+                Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
             },
         };
         yield return new UiInstaller();
