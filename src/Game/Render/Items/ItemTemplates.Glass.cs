@@ -34,9 +34,9 @@ public sealed partial class ItemTemplates
         Glass glass = pane.AddComponent<Glass>();
         glass.Color = color;
         glass.ShardLifetime = 4f;
-        // A kilo a shard and a blow of 6 at the pane's half-width: the pieces by the impact drop, the outer ones fly
-        // on a few metres ahead of the holder (it runs at 5 m/s) and land where it drives through them.
-        glass.Force = 6f;
+        // A kilo a shard and a blow of 8 at the pane's half-width: the pieces by the impact drop, the outer ones fly
+        // on ahead of the holder (it runs at 5 m/s) and land a few metres on, where it drives through them.
+        glass.Force = 8f;
         glass.ShardSpin = 9f;
         glass.ShotPoint = runtime.CreateObject("ShotPoint", pane.Transform).Transform;
 

@@ -22,6 +22,12 @@ public sealed partial class HudPanel
 
     public float m_keyPartFlyTime = 1f;
 
+    /// <summary>
+    /// Metres in front of the level's camera where the part meets the counter: it leaves the track towards the
+    /// player, so it passes in front of the tall pencils instead of behind them.
+    /// </summary>
+    public float m_keyFlightDepth = 4f;
+
     /// <summary>How a lit icon grows from nothing to its size (time and value 0..1, a little overshoot by default).</summary>
     public AnimationCurve m_partScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.6f, 1.15f), new Keyframe(1f, 1f));
 
@@ -50,10 +56,10 @@ public sealed partial class HudPanel
         Vector3 start = t.Position;
         Vector3 startScale = t.LocalScale;
         float time = MathF.Max(m_keyPartFlyTime, 1e-3f);
-        // The counter is aimed at as seen from the level's camera, at the depth the part started at, and again
-        // every frame: the camera keeps running with the holder.
+        // The counter is aimed at as seen from the level's camera, and again every frame: the camera keeps
+        // running with the holder.
         Camera? camera = CameraManager.GetInstance(Runtime)?.Camera ?? Camera.GetMain(Runtime);
-        float depth = camera != null ? MathF.Max(camera.WorldToScreenPoint(start).Z, camera.NearClipPlane + 1f) : 0f;
+        float depth = camera != null ? MathF.Max(m_keyFlightDepth, camera.NearClipPlane + 0.5f) : 0f;
         for (float elapsed = 0f; elapsed < time && !part.IsDestroyed; elapsed += Runtime.Time.DeltaTime)
         {
             float f = Math.Clamp(elapsed / time, 0f, 1f);
