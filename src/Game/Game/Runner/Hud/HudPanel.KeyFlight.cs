@@ -53,20 +53,28 @@ public sealed partial class HudPanel
     private IEnumerator KeyFlight(GameObject part)
     {
         Transform t = part.Transform;
-        Vector3 start = t.Position;
         Vector3 startScale = t.LocalScale;
         float time = MathF.Max(m_keyPartFlyTime, 1e-3f);
-        // The counter is aimed at as seen from the level's camera, and again every frame: the camera keeps
-        // running with the holder.
         Camera? camera = CameraManager.GetInstance(Runtime)?.Camera ?? Camera.GetMain(Runtime);
-        float depth = camera != null ? MathF.Max(m_keyFlightDepth, camera.NearClipPlane + 0.5f) : 0f;
+        // The way is laid out on the screen, from where the part was seen to the counter, and in depth, from the
+        // track to just in front of the camera; the camera keeps running with the holder, so the part is placed
+        // from it afresh every frame and flies as the player sees it, straight at the counter.
+        Vector3 from = camera?.WorldToScreenPoint(t.Position) ?? Vector3.Zero;
+        Vector3 worldStart = t.Position;
+        float toDepth = camera != null ? MathF.Max(m_keyFlightDepth, camera.NearClipPlane + 0.5f) : 0f;
         for (float elapsed = 0f; elapsed < time && !part.IsDestroyed; elapsed += Runtime.Time.DeltaTime)
         {
             float f = Math.Clamp(elapsed / time, 0f, 1f);
-            Vector3 goal = camera != null && m_keyTag != null
-                ? camera.ScreenToWorldPoint(new Vector3(m_keyTag.GetScreenRect().Center, depth))
-                : start;
-            t.Position = Vector3.Lerp(start, goal, f);
+            if (camera != null && m_keyTag != null && from.Z > 0f)
+            {
+                Vector2 screen = Vector2.Lerp(new Vector2(from.X, from.Y), m_keyTag.GetScreenRect().Center, f);
+                t.Position = camera.ScreenToWorldPoint(new Vector3(screen, MathUtil.Lerp(from.Z, toDepth, f)));
+            }
+            else
+            {
+                t.Position = worldStart;
+            }
+
             t.LocalScale = startScale * (1f - f);
             yield return null;
         }

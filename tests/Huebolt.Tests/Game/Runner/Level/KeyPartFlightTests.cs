@@ -42,8 +42,8 @@ public class KeyPartFlightTests
         Assert.False(placed.IsDestroyed);
         Assert.Contains(placed, hud.FlyingKeyParts);
         Assert.InRange(placed.Transform.LocalScale.X, 0.35f, 0.65f);
-        // On its way: closer to the counter on screen, and out of the track towards the player.
-        Assert.InRange(Vector2.Distance(Screen(camera, placed), counter), startGap * 0.2f, startGap * 0.85f);
+        // Half-way there on screen.
+        Assert.InRange(Vector2.Distance(Screen(camera, placed), counter), startGap * 0.35f, startGap * 0.65f);
         Assert.False(hud.m_keyViewParts[icon].ActiveSelf, "the icon lights when the part arrives");
 
         game.Step(32);
