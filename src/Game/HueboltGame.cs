@@ -150,6 +150,7 @@ public sealed class HueboltGame
                 Content.Config.CommonGameContent.CreateCommonGameConfig(),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
                 Content.Pictures.ColoringContent.CreateColoringConfig(),
+                Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
             },
         };
         yield return new UiInstaller();

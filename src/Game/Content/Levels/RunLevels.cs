@@ -44,6 +44,7 @@ public static class RunLevels
             new LevelItemData(LevelItemKind.Coin, 13f),
             new LevelItemData(LevelItemKind.RotatingBar, 22f, Side: 1.8f, Value: 2f),
             new LevelItemData(LevelItemKind.Coin, 25f, Side: -1f), new LevelItemData(LevelItemKind.Coin, 26.5f, Side: -1f),
+            new LevelItemData(LevelItemKind.BonusPencil, 31f, Color: ColorType.Blue),
             new LevelItemData(LevelItemKind.KeyPart, 33f),
             new LevelItemData(LevelItemKind.GlassPane, 43f, Color: ColorType.Blue),
             new LevelItemData(LevelItemKind.Coin, 50f), new LevelItemData(LevelItemKind.Coin, 51.5f),
