@@ -69,8 +69,9 @@ public sealed class RunPlanner
         var wanted = new HashSet<ColorType>(glassAhead.Select(g => g.Glass.Color).Where(c => !carried.Contains(c)));
         foreach (Pencil pencil in level.ScenePencils)
         {
+            // Pencils still locked in a cup (their colliders off until they spill) cannot be caught yet.
             if (pencil.GameObject.ActiveInHierarchy && pencil.CurrentState == Pencil.State.LevelItem && pencil.PlayerController == null &&
-                frame.TryPlace(pencil.Transform.Position, LookAhead, out float ahead, out float lateral))
+                pencil.TriggerCollider is not { Enabled: false } && frame.TryPlace(pencil.Transform.Position, LookAhead, out float ahead, out float lateral))
             {
                 float value = PencilValue + (wanted.Contains(pencil.Color) ? WantedColourBonus : 0f);
                 m_targets.Add(new RunTarget("pencil " + pencil.Color, ahead, lateral, 0.1f, value));
@@ -157,20 +158,7 @@ public sealed class RunPlanner
             if (isObstacle && o.GetComponent<Glass>() == null && seen.Add(o))
             {
                 // One entry per obstacle: its colliders' bounds give its width, and its children are parts of it.
-                Collider[] colliders = o.GetComponentsInChildren<Collider>().ToArray();
-                Vector3 centre = o.Transform.Position;
-                float half = 0.5f;
-                if (colliders.Length > 0)
-                {
-                    Bounds b = colliders[0].Bounds;
-                    foreach (Collider c in colliders.Skip(1))
-                    {
-                        b = b.Encapsulate(c.Bounds.Min).Encapsulate(c.Bounds.Max);
-                    }
-
-                    centre = b.Center;
-                    half = HalfAcross(b, frame);
-                }
+                (Vector3 centre, float half) = Footprint(o, frame);
 
                 if (frame.TryPlace(centre, LookAhead, out float ahead, out float lateral))
                 {
@@ -186,6 +174,47 @@ public sealed class RunPlanner
                 Visit(children[i]);
             }
         }
+    }
+
+    /// <summary>
+    /// Where an obstacle stands across the track and how far it reaches either side: what a player expects of
+    /// it, not only what it shows now. A stapler still waiting off the track will close over the spot it slides
+    /// to, its whole length; a turning bar sweeps a circle of its length; the rest take their colliders' bounds.
+    /// </summary>
+    private static (Vector3 Centre, float Half) Footprint(GameObject o, TrackFrame frame)
+    {
+        if (o.GetComponent<Stapler>() is { TargetPoint: { } target } && Bounded(o, includeInactive: true) is { } jaws)
+        {
+            return (target.Position, MathF.Max(jaws.Extents.X, jaws.Extents.Z));
+        }
+
+        if (Bounded(o, includeInactive: false) is not { } b)
+        {
+            return (o.Transform.Position, 0.5f);
+        }
+
+        if (o.GetComponent<RotatingObject>() != null)
+        {
+            return (o.Transform.Position, MathF.Sqrt(b.Extents.X * b.Extents.X + b.Extents.Z * b.Extents.Z));
+        }
+
+        return (b.Center, HalfAcross(b, frame));
+    }
+
+    private static Bounds? Bounded(GameObject o, bool includeInactive)
+    {
+        Bounds? all = null;
+        foreach (Collider c in o.GetComponentsInChildren<Collider>(includeInactive))
+        {
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+
+            all = all is { } b ? b.Encapsulate(c.Bounds.Min).Encapsulate(c.Bounds.Max) : c.Bounds;
+        }
+
+        return all;
     }
 
     private static float HalfAcross(Bounds b, TrackFrame frame) =>
