@@ -76,6 +76,9 @@ public static partial class RunLevels
             .Pencils(-0.6f, Violet, Pink, Pink).Then(7f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Orange, Blue, Green)
+            .Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Red, Green, Green).Then(6f)
+            .Pencils(0f, Blue, Pink, Violet)
             .Case(170f, -1.6f));
 
     /// <summary>Bends both ways and two panes, the second of a colour picked up on the way.</summary>
@@ -110,6 +113,11 @@ public static partial class RunLevels
             .Pencils(0f, Violet, Violet, Red).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Orange, Orange, Green)
+            .Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Blue, Orange, Yellow).Then(6f)
+            .Cup(-1.2f, Green, Pink, Violet).Then(4f).Pencils(0.7f, Pink, Violet).Then(6f)
+            .Bar(-1.8f, 2.4f).Then(1f).Pencils(0.8f, Orange, Yellow, Yellow).Then(6f)
+            .Pencils(0f, Pink, Red, Green)
             .Case(180f, 1.6f));
 
     /// <summary>Straight past pencil cups that tip and spill as the holder comes, between the obstacles.</summary>
@@ -145,5 +153,10 @@ public static partial class RunLevels
             .Pencils(-0.5f, Green, Green, Pink).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Blue, Yellow, Red)
+            .Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Green, Violet).Then(5f)
+            .Pencils(-0.5f, Orange, Orange, Yellow).Then(5f).Pane(Orange).Then(4f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Pink, Violet, Violet).Then(6f)
+            .Pencils(0f, Yellow, Blue, Orange)
             .Case(190f, -1.6f));
 }

@@ -39,6 +39,16 @@ public static partial class RunLevels
             .Stapler(-1.2f, -3f).Then(1f).Pencils(0.8f, Blue, Pink).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Green, Violet, Yellow)
+            .Then(6f)
+            .Cup(-1.2f, Blue, Orange, Yellow).Then(4f).Pencils(0.7f, Orange, Yellow).Then(6f)
+            .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Green, Pink, Pink).Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Orange, Red).Then(5f)
+            .Pencils(-0.5f, Pink, Pink, Violet).Then(5f).Pane(Pink).Then(4f)
+            .Cactus(-1.2f).Cactus(1.2f, ahead: 3f).Then(1f).Trail(0f, Yellow, 3).Then(5f)
+            .Block(-1f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Violet, Blue, Blue).Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Red, Green, Green).Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Blue, Orange, Yellow).Then(6f)
+            .Pencils(0f, Green, Yellow, Red)
             .Case(225f, 1.4f));
 
     /// <summary>The night run, first half: one start pencil, bends, and a pane straight after its colour.</summary>
@@ -64,6 +74,15 @@ public static partial class RunLevels
             .Book(1.3f).Then(1f).Pencils(-0.7f, Pink, Orange, Orange).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Blue, Green, Violet)
+            .Then(6f)
+            .Pencils(-0.5f, Green, Green, Pink).Then(5f).Pane(Green).Then(4f)
+            .Cactus(-1.2f).Cactus(1.2f, ahead: 3f).Then(1f).Trail(0f, Orange, 3).Then(5f)
+            .Block(-1f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Pink, Violet, Violet).Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Yellow, Red, Red).Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Violet, Blue, Orange).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Red, Red, Green).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Blue, Orange, Yellow).Then(6f)
+            .Pencils(0f, Green, Yellow, Red)
             .Case(165f, -1.4f));
 
     /// <summary>The night run, second half: straight, with rising blocks and bars either side of a narrow lane.</summary>
@@ -88,6 +107,15 @@ public static partial class RunLevels
             .Bar(-1.8f, 2.6f).Then(1f).Pencils(0.7f, Yellow, Violet, Violet).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Green, Red, Orange)
+            .Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Orange, Yellow, Yellow).Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Pink, Violet, Blue).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Yellow, Yellow, Red).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Violet, Blue, Orange).Then(6f)
+            .Cup(-1.2f, Red, Green, Pink).Then(4f).Pencils(0.7f, Green, Pink).Then(6f)
+            .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Blue, Orange, Orange).Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Green, Violet).Then(5f)
+            .Pencils(0f, Orange, Violet, Blue)
             .Case(165f, 1.4f));
 
     /// <summary>The gauntlet: a narrow winding track where every stretch has an obstacle and every lane is short.</summary>
@@ -124,6 +152,16 @@ public static partial class RunLevels
             .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Red, Green).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Orange, Pink, Violet)
+            .Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Pink, Violet, Blue).Then(6f)
+            .Cup(-1.2f, Yellow, Red, Green).Then(4f).Pencils(0.7f, Red, Green).Then(6f)
+            .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Violet, Blue, Blue).Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Red, Pink).Then(5f)
+            .Pencils(-0.5f, Blue, Blue, Orange).Then(5f).Pane(Blue).Then(4f)
+            .Cactus(-1.2f).Cactus(1.2f, ahead: 3f).Then(1f).Trail(0f, Green, 3).Then(5f)
+            .Block(-1f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Orange, Yellow, Yellow).Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Pink, Violet, Violet).Then(6f)
+            .Pencils(0f, Yellow, Blue, Orange)
             .Case(240f, -1.4f));
 
     /// <summary>The finale: a long straight with everything the game has, three panes and the narrowest lanes.</summary>
@@ -161,5 +199,15 @@ public static partial class RunLevels
             .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Yellow, Pink).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Red, Green, Orange)
+            .Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Yellow, Green).Then(5f)
+            .Pencils(-0.5f, Violet, Violet, Blue).Then(5f).Pane(Violet).Then(4f)
+            .Cactus(-1.2f).Cactus(1.2f, ahead: 3f).Then(1f).Trail(0f, Red, 3).Then(5f)
+            .Block(-1f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Blue, Orange, Orange).Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Green, Pink, Pink).Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Orange, Yellow, Red).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Pink, Pink, Violet).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Yellow, Red, Green).Then(6f)
+            .Pencils(0f, Violet, Green, Pink)
             .Case(250f, 1.4f));
 }

@@ -35,6 +35,12 @@ public static partial class RunLevels
             .Book(-1.2f).Then(1f).Pencils(0.8f, Orange, Orange).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Red, Blue, Yellow)
+            .Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Orange, Yellow, Red).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Pink, Pink, Violet).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Yellow, Red, Green).Then(6f)
+            .Cup(-1.2f, Violet, Blue, Orange).Then(4f).Pencils(0.7f, Blue, Orange).Then(6f)
+            .Pencils(0f, Red, Orange, Yellow)
             .Case(200f, 1.5f));
 
     /// <summary>The long desk, first half: straight, with side-by-side obstacles that leave one lane.</summary>
@@ -58,6 +64,13 @@ public static partial class RunLevels
             .Stapler(1.3f, 3f).Then(1f).Pencils(-0.7f, Violet, Orange).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Red, Blue, Green)
+            .Then(6f)
+            .Cup(-1.2f, Pink, Violet, Blue).Then(4f).Pencils(0.7f, Violet, Blue).Then(6f)
+            .Bar(-1.8f, 2.4f).Then(1f).Pencils(0.8f, Yellow, Red, Red).Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Violet, Orange).Then(5f)
+            .Pencils(-0.5f, Red, Red, Green).Then(5f).Pane(Red).Then(4f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Blue, Orange, Orange).Then(6f)
+            .Pencils(0f, Green, Yellow, Red)
             .Case(160f, -1.5f));
 
     /// <summary>The long desk, second half: the same obstacles along a bending track, with a late pane.</summary>
@@ -83,6 +96,13 @@ public static partial class RunLevels
             .Pencils(-0.5f, Pink, Red, Red).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Blue, Yellow, Violet)
+            .Then(6f)
+            .Pencils(-0.5f, Yellow, Yellow, Red).Then(5f).Pane(Yellow).Then(4f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Violet, Blue, Blue).Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Red, Green, Pink).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Blue, Blue, Orange).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Green, Pink, Violet).Then(6f)
+            .Pencils(0f, Orange, Violet, Blue)
             .Case(160f, 1.5f));
 
     /// <summary>Staplers from both sides along sweeping bends; the pencils lie where the jaws are not.</summary>
@@ -115,6 +135,15 @@ public static partial class RunLevels
             .Pencils(0f, Green, Orange, Orange).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Yellow, Blue, Green)
+            .Then(6f)
+            .Cactus(-1.2f).Cactus(1.2f, ahead: 3f).Then(1f).Trail(0f, Violet, 3).Then(5f)
+            .Block(-1f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Red, Green, Green).Then(6f)
+            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Blue, Orange, Orange).Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Green, Pink, Violet).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Orange, Orange, Yellow).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Pink, Violet, Blue).Then(6f)
+            .Cup(-1.2f, Yellow, Red, Green).Then(4f).Pencils(0.7f, Red, Green).Then(6f)
+            .Pencils(0f, Violet, Green, Pink)
             .Case(210f, -1.5f));
 
     /// <summary>A straight corridor with rising blocks and bars in turn, the pencils in trails between them.</summary>
@@ -147,5 +176,14 @@ public static partial class RunLevels
             .Book(-1.3f).Then(1f).Pencils(0.7f, Yellow, Orange).Then(6f)
             .Coins(0f, 3, worth: 10).Then(6f)
             .Pencils(0f, Blue, Pink, Green)
+            .Then(6f)
+            .Coins(0f, 3).Then(4f).Pencils(0f, Red, Green, Pink).Then(6f)
+            .Book(-1.2f).Then(1f).Pencils(0.8f, Blue, Blue, Orange).Then(6f)
+            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Green, Pink, Violet).Then(6f)
+            .Cup(-1.2f, Orange, Yellow, Red).Then(4f).Pencils(0.7f, Yellow, Red).Then(6f)
+            .Bar(-1.8f, 2.4f).Then(1f).Pencils(0.8f, Pink, Violet, Violet).Then(6f)
+            .Block(1.1f).Then(1f).Pencils(-0.7f, Yellow, Green).Then(5f)
+            .Pencils(-0.5f, Violet, Violet, Blue).Then(5f).Pane(Violet).Then(4f)
+            .Pencils(0f, Red, Orange, Yellow)
             .Case(215f, 1.5f));
 }

@@ -25,6 +25,7 @@ public sealed class AutoplayBot : Component
     private const float PressCooldown = 0.75f;
     private const float TapAfter = 3f;
     private const float SteerTraceInterval = 0.5f;
+    private const int LiftFrames = 2;
 
     private readonly RunPlanner m_planner = new();
     private HueboltLevelInfo? m_level;
@@ -33,6 +34,7 @@ public sealed class AutoplayBot : Component
     private float m_pressCooldown;
     private float m_waitingForStart;
     private bool m_fingerDown;
+    private int m_liftedFrames;
     private float m_fingerX;
     private RunPlan m_plan = new(0f, "centre");
     private string? m_tracedTarget;
@@ -148,8 +150,16 @@ public sealed class AutoplayBot : Component
 
         if (!m_fingerDown)
         {
+            // A lifted finger is off the screen for a couple of frames before it lands again: put straight back
+            // down it would read as the same finger jumping back to the middle, a drag the other way.
+            if (++m_liftedFrames <= LiftFrames)
+            {
+                return;
+            }
+
             // The holder ignores a finger on the frame it lands, so the drag starts from the next one.
             m_fingerDown = true;
+            m_liftedFrames = 0;
             m_fingerX = 540f;
             input.PointerDown(m_fingerX, FingerY);
             return;
