@@ -144,7 +144,7 @@ public sealed class AutoplayBot : Component
         {
             m_planIn = PlanInterval;
             m_planner.Scan(level, player);
-            m_plan = m_planner.Choose(m_plan.Lateral, RowHalfWidth(player));
+            m_plan = m_planner.Choose(m_plan.Lateral, Reach(player));
             TraceSteer();
         }
 
@@ -213,14 +213,29 @@ public sealed class AutoplayBot : Component
 
     private void Emit(string action, string target) => Runtime.Trace.Emit(TraceType, ("action", action), ("target", target));
 
-    private static float RowHalfWidth(PlayerController player)
+    // The slots that hold pencils, over every row (the rows behind catch and bump into things too), with the
+    // pencils' own width; an empty holder reaches as far as one pencil would.
+    private static RowExtent Reach(PlayerController player)
     {
-        if (player.Stack is { Layouts.Count: > 0 } stack)
+        const float pencilHalf = 0.1f;
+        float left = float.PositiveInfinity;
+        float right = float.NegativeInfinity;
+        var held = new List<Pencil>();
+        if (player.Stack != null)
         {
-            PencilsLayout front = stack.Layouts[0];
-            return MathF.Max(0.3f, (front.ItemsCount - 1) * front.ItemSize / 2f + 0.1f);
+            foreach (PencilsLayout row in player.Stack.Layouts)
+            {
+                held.Clear();
+                row.GetItems(held);
+                foreach (Pencil pencil in held)
+                {
+                    float x = pencil.Transform.LocalPosition.X + row.Transform.LocalPosition.X;
+                    left = MathF.Min(left, x);
+                    right = MathF.Max(right, x);
+                }
+            }
         }
 
-        return 1f;
+        return left > right ? new RowExtent(-pencilHalf, pencilHalf) : new RowExtent(left - pencilHalf, right + pencilHalf);
     }
 }

@@ -10,6 +10,9 @@ namespace Huebolt.Game.Debugging.Autoplay;
 /// <summary>What the bot aims at or steers round: where it is across and along the track, and what it is worth.</summary>
 public readonly record struct RunTarget(string Label, float Ahead, float Lateral, float HalfWidth, float Value);
 
+/// <summary>How far the held pencils reach to the left and right of the holder's middle (negative is left).</summary>
+public readonly record struct RowExtent(float Left, float Right);
+
 /// <summary>The lateral offset the bot wants, and the target that decided it.</summary>
 public readonly record struct RunPlan(float Lateral, string Target);
 
@@ -90,15 +93,25 @@ public sealed class RunPlanner
     }
 
     /// <summary>The best offset across the track for what <see cref="Scan"/> found; <paramref name="current"/> breaks ties.</summary>
-    public RunPlan Choose(float current, float rowHalfWidth) => ChooseFrom(m_targets, current, rowHalfWidth);
+    public RunPlan Choose(float current, RowExtent rows) => ChooseFrom(m_targets, current, rows);
 
     /// <summary>The best offset across the track for <paramref name="targets"/>, with rows reaching <paramref name="rowHalfWidth"/> either side.</summary>
-    public RunPlan ChooseFrom(IReadOnlyList<RunTarget> targets, float current, float rowHalfWidth)
+    public RunPlan ChooseFrom(IReadOnlyList<RunTarget> targets, float current, float rowHalfWidth) =>
+        ChooseFrom(targets, current, new RowExtent(-rowHalfWidth, rowHalfWidth));
+
+    /// <summary>
+    /// The best offset across the track for <paramref name="targets"/>, for rows whose pencils reach from
+    /// <see cref="RowExtent.Left"/> to <see cref="RowExtent.Right"/> of the holder: a holder with a few pencils
+    /// in its middle slots catches and bumps into only what comes in line with those.
+    /// </summary>
+    public RunPlan ChooseFrom(IReadOnlyList<RunTarget> targets, float current, RowExtent rows)
     {
         const float step = 0.05f;
         float bestX = 0f;
         float bestScore = float.NegativeInfinity;
         string bestTarget = "centre";
+        float half = (rows.Right - rows.Left) / 2f;
+        float middle = (rows.Right + rows.Left) / 2f;
         for (float x = -MaxLateral; x <= MaxLateral + 1e-4f; x += step)
         {
             float score = -0.02f * MathF.Abs(x - current) - 0.01f * MathF.Abs(x);
@@ -108,8 +121,8 @@ public sealed class RunPlanner
             {
                 // Near things matter most: there is time to steer for the far ones later.
                 float weight = 1f / (1f + MathF.Max(0f, t.Ahead) / 5f);
-                float reach = rowHalfWidth + t.HalfWidth;
-                float gap = MathF.Abs(x - t.Lateral);
+                float reach = half + t.HalfWidth;
+                float gap = MathF.Abs(x + middle - t.Lateral);
                 if (t.Value >= 0f)
                 {
                     float cover = gap <= reach - 0.2f ? 1f : gap >= reach + 0.3f ? 0f : (reach + 0.3f - gap) / 0.5f;
