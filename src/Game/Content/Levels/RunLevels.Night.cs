@@ -10,7 +10,7 @@ public static partial class RunLevels
 {
     /// <summary>Long bends that tighten, with obstacles in the middle and pencils either side of them.</summary>
     public static RunLevelData Spiral { get; } = Level("run_spiral",
-        Track((0, 0), (0, 15), (9, 40), (-6, 65), (8, 90), (-8, 115), (6, 140), (-6, 165), (4, 190), (0, 215), (0, 245)), straight: false,
+        Track((0, 0), (0, 15), (5, 40), (-4, 65), (5, 90), (-5, 115), (4, 140), (-4, 165), (3, 190), (0, 215), (0, 245)), straight: false,
         finish: 225f, drawingTime: 3.6f, start: new[] { Orange, Blue }, width: 4.4f,
         new LevelLayout(5f)
             .Pencils(0f, Red, Red, Green).Then(6f)
@@ -32,7 +32,7 @@ public static partial class RunLevels
             .Coins(0f, 3).Then(4f)
             .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.7f, Pink, Red).Then(6f)
             .Bonus(0f, Pink).Then(3f)
-            .Book(1.3f).Cactus(-1.4f, ahead: 3f).Then(1f).Pencils(0f, Yellow, Blue, Blue).Then(6f)
+            .Book(1.3f).Then(1f).Pencils(-0.6f, Yellow, Blue, Blue).Then(6f)
             .Cup(-1.1f, Red, Violet, Orange).Then(4f)
             .Pencils(0.7f, Green, Yellow).Then(6f)
             .Block(1f).Then(1f).Pencils(-0.8f, Orange, Red, Red).Then(6f)
@@ -53,7 +53,7 @@ public static partial class RunLevels
 
     /// <summary>The night run, first half: one start pencil, bends, and a pane straight after its colour.</summary>
     public static RunLevelData NightA { get; } = Level("run_night_a",
-        Track((0, 0), (0, 12), (-7, 40), (6, 70), (-6, 100), (3, 130), (0, 160), (0, 180)), straight: false,
+        Track((0, 0), (0, 12), (-5, 40), (4, 70), (-4, 100), (2, 130), (0, 160), (0, 180)), straight: false,
         finish: 165f, drawingTime: 3.5f, start: new[] { Red },
         width: 4.4f,
         new LevelLayout(4f)
@@ -120,7 +120,7 @@ public static partial class RunLevels
 
     /// <summary>The gauntlet: a narrow winding track where every stretch has an obstacle and every lane is short.</summary>
     public static RunLevelData Gauntlet { get; } = Level("run_gauntlet",
-        Track((0, 0), (0, 12), (8, 40), (-8, 70), (8, 100), (-8, 130), (8, 160), (-6, 190), (3, 220), (0, 245), (0, 265)), straight: false,
+        Track((0, 0), (0, 12), (5, 40), (-5, 70), (5, 100), (-5, 130), (5, 160), (-4, 190), (2, 220), (0, 245), (0, 265)), straight: false,
         finish: 240f, drawingTime: 3.4f, start: new[] { Blue }, width: 4.2f,
         new LevelLayout(4f)
             .Pencils(0f, Blue, Red, Red).Then(6f)

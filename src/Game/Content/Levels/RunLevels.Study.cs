@@ -49,7 +49,7 @@ public static partial class RunLevels
         new LevelLayout(5f)
             .Pencils(0f, Blue, Blue, Pink).Then(6f)
             .Coins(-0.8f, 3).Then(5f)
-            .Cactus(-1.4f).Cactus(1.4f).Then(2f).Pencils(0f, Red, Red).Then(6f)
+            .Cactus(-1.4f).Cactus(1.4f, ahead: 4f).Then(2f).Pencils(0.3f, Red, Red).Then(6f)
             .Trail(0.8f, Yellow, 4).Then(6f)
             .Stapler(-1.3f, -3f).Block(1.6f, ahead: 1f).Then(2f).Pencils(0.3f, Violet, Green).Then(6f)
             .Pencils(-0.5f, Pink, Pink, Orange).Then(6f)

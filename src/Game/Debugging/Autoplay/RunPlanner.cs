@@ -37,7 +37,10 @@ public sealed class RunPlanner
 
     public float GlassValue { get; set; } = 3f;
 
-    public float ObstaclePenalty { get; set; } = 12f;
+    public float ObstaclePenalty { get; set; } = 20f;
+
+    /// <summary>Room kept between the rows and an obstacle: rows lean while steering and trail behind on bends.</summary>
+    public float ObstacleMargin { get; set; } = 0.25f;
 
     private readonly List<RunTarget> m_targets = new();
 
@@ -135,10 +138,10 @@ public sealed class RunPlanner
                         target = t.Label;
                     }
                 }
-                else if (gap < reach + 0.25f)
+                else if (gap < reach + ObstacleMargin)
                 {
                     // Deeper overlaps cost more, so when nothing clears an obstacle the holder still grazes the least of it.
-                    float depth = (reach + 0.25f - gap) / (reach + 0.25f);
+                    float depth = (reach + ObstacleMargin - gap) / (reach + ObstacleMargin);
                     score += t.Value * weight * (0.5f + 0.5f * depth);
                 }
             }
