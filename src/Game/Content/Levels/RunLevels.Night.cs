@@ -57,6 +57,7 @@ public static partial class RunLevels
         finish: 165f, drawingTime: 3.5f, start: new[] { Red },
         width: 4.4f,
         new LevelLayout(4f)
+            .Trail(0f, Red, 4).Then(6f)
             .Pencils(0f, Red, Blue, Blue).Then(6f)
             .Book(1.2f).Then(1f).Pencils(-0.7f, Green, Green, Yellow).Then(6f)
             .Coins(0f, 3).Then(4f)
@@ -90,6 +91,7 @@ public static partial class RunLevels
         finish: 165f, drawingTime: 3.5f, start: new[] { Green },
         width: 4.4f,
         new LevelLayout(4f)
+            .Trail(0f, Green, 4).Then(6f)
             .Pencils(0f, Green, Orange, Orange).Then(6f)
             .Block(-1.1f).Block(1.1f, ahead: 3f).Then(1f).Trail(0f, Red, 3).Then(5f)
             .Pencils(0.5f, Blue, Blue, Violet).Then(6f)
@@ -123,6 +125,7 @@ public static partial class RunLevels
         Track((0, 0), (0, 12), (5, 40), (-5, 70), (5, 100), (-5, 130), (5, 160), (-4, 190), (2, 220), (0, 245), (0, 265)), straight: false,
         finish: 240f, drawingTime: 3.4f, start: new[] { Blue }, width: 4.2f,
         new LevelLayout(4f)
+            .Trail(0f, Blue, 4).Then(6f)
             .Pencils(0f, Blue, Red, Red).Then(6f)
             .Cactus(1.1f).Then(1f).Pencils(-0.7f, Green, Green, Orange).Then(6f)
             .Book(-1.2f).Then(1f).Pencils(0.7f, Yellow, Yellow).Then(5f)
@@ -168,6 +171,7 @@ public static partial class RunLevels
     public static RunLevelData Finale { get; } = Level("run_finale", StraightTrack(250f), straight: true,
         finish: 250f, drawingTime: 3.2f, start: new[] { Violet }, width: 4.2f,
         new LevelLayout(4f)
+            .Trail(0f, Violet, 4).Then(6f)
             .Pencils(0f, Violet, Red, Red).Then(6f)
             .Block(-1.1f).Block(1.1f, ahead: 3f).Then(1f).Trail(0f, Green, 3).Then(5f)
             .Pencils(0.5f, Blue, Blue, Yellow).Then(6f)
