@@ -103,6 +103,7 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         IsColoring = false;
 
         InitLevelItems();
+        InitPencilCases();
         CreatePlayer();
         InitGlasses();
         m_startPencilsSubscription = m_gameDataModel?.Data.StartPencilsLevel.Subscribe(OnStartPencilsLevel);
