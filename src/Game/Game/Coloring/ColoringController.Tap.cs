@@ -20,7 +20,6 @@ namespace Huebolt.Game.Coloring;
 /// </summary>
 public partial class ColoringController
 {
-    public const float PencilCaseRayLength = 1000f;
     public const KeyCode CompleteKey = KeyCode.W;
 
     public float m_autoColoringDelay = 0.5f;
@@ -342,24 +341,7 @@ public partial class ColoringController
     }
 
     /// <summary>Whether a press at the screen point lands on the pencil case, as the level's camera sees it.</summary>
-    private bool HitsPencilCase(Vector2 screen)
-    {
-        PhysicsWorld? world = Runtime.GetSystem<PhysicsWorld>();
-        Camera? camera = Camera.GetMain(Runtime);
-        if (world == null || camera == null)
-        {
-            return false;
-        }
-
-        int mask = world.Layers.GetMask(PencilLayers.PencilCaseLayerName);
-        if (mask == 0)
-        {
-            return false;
-        }
-
-        Ray ray = camera.ScreenPointToRay(screen);
-        return world.Raycast(ray.Origin, ray.Direction, PencilCaseRayLength, mask, hitTriggers: true);
-    }
+    private bool HitsPencilCase(Vector2 screen) => PencilCaseTap.Cast(Runtime, screen, out _);
 
     private void EndTouch()
     {
