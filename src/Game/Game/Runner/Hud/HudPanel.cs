@@ -160,7 +160,9 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
 
         // The colouring phase's own hint, off until a picture is being coloured.
         Text colourHint = UiKit.Label(panel.Transform, TapHintName, "Tap to colour", new Vector2(900f, 120f), 72f, Color.White, bold: true, theme: theme);
-        colourHint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
+        // Low on the screen, over the holder: the picture above stays clear.
+        colourHint.Outline = new TextOutline(Color.FromHex("#2A2F4F"), 4f);
+        colourHint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900f, 120f), new Vector2(0f, -110f), new Vector2(0.5f, 1f));
         panel.m_tapToPlayRoot = colourHint.GameObject;
 
         panel.m_completedFx = BuildCompletedFx(panel.Transform, theme);
