@@ -37,47 +37,25 @@ public sealed partial class HueboltLevelInfo
         OfferPencilCase(ref offered);
         if (!offered)
         {
-            // No pencil-case offer in this build: the level completes as if it had been declined.
+            // Nowhere to show the offer: the level completes as if it had been declined.
             CompleteLevel();
         }
     }
 
-    /// <summary>The player took the pencil case: its pencils go to the holder (or the gun) and colouring resumes.</summary>
-    public void OnPlayerGetAdditionalPencils()
+    // The unopened case is offered: its panel comes up and the case moves into view.
+    private void OfferPencilCase(ref bool offered)
     {
-        if (PencilCase == null)
+        if (m_uiManager == null || PencilCase == null)
         {
             return;
         }
 
-        PencilCase.PanelHide();
-        bool toGun = m_coloringManager?.GameConfig?.PencilGunEnabled == true;
-        PencilCase.Open(toGun ? PencilCaseItem.ReceiverPencilGun : PencilCaseItem.ReceiverHolder, () =>
-        {
-            IsColoring = true;
-            m_coloringManager?.ContinueColoring();
-        });
+        m_uiManager.ShowPanel(UIPanels.PencilCasePanel, PencilCasePanelData);
+        PencilCase.PanelShow();
+        offered = true;
     }
 
-    /// <summary>The player declined the pencil case: colouring goes on when it was opened mid-colouring, else the level completes.</summary>
-    public void OnPlayerDismissAdditionalPencils()
-    {
-        PencilCase?.PanelHide();
-        if (IsColoring)
-        {
-            if (m_coloringManager?.ColoringController is { } controller)
-            {
-                controller.IsActive = true;
-            }
-
-            return;
-        }
-
-        CompleteLevel();
-    }
-
-    /// <summary>Shows the pencil-case offer for the unopened case; <paramref name="offered"/> stays false where there is no offer.</summary>
-    partial void OfferPencilCase(ref bool offered);
+    private bool PencilGunEnabled => (m_commonGameConfig ?? m_coloringManager?.GameConfig)?.PencilGunEnabled == true;
 
     private void InitColoring()
     {
@@ -86,8 +64,7 @@ public sealed partial class HueboltLevelInfo
             return;
         }
 
-        bool gun = m_coloringManager.GameConfig?.PencilGunEnabled == true;
-        m_coloringManager.Initialize(this, gun ? Coloring.ColoringManager.Mode.PencilGun : Coloring.ColoringManager.Mode.Default);
+        m_coloringManager.Initialize(this, PencilGunEnabled ? Coloring.ColoringManager.Mode.PencilGun : Coloring.ColoringManager.Mode.Default);
     }
 
     private void StartColoring() => StartCoroutine(ColoringStart());
