@@ -3,6 +3,8 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Coloring;
+using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Meta.Screens;
 using Huebolt.Game.Runner;
 
 namespace Huebolt.Game.Debugging.Autoplay;
@@ -12,7 +14,7 @@ namespace Huebolt.Game.Debugging.Autoplay;
 /// sub-part of a part whose colour the holder still carries (any free sub-part once no held colour has one
 /// left), and moves it on as sub-parts fill, so the held finger's repeat throws the pencils where they count.
 /// It lifts the finger while the picture is not taking taps (the camera turning, the next picture sliding in,
-/// an offer on screen).
+/// an offer on screen), and passes on the pencil-case offer when the pencils have run out.
 /// </summary>
 public sealed class ColoringPlayer
 {
@@ -22,8 +24,10 @@ public sealed class ColoringPlayer
     private const float SettleTime = 1.3f;
     private const float RetargetInterval = 0.25f;
     private const float TraceInterval = 1f;
+    private const float PressCooldown = 0.75f;
 
     private bool m_fingerDown;
+    private float m_pressCooldown;
     private float m_settle;
     private float m_retargetIn;
     private Vector2 m_aim;
@@ -36,6 +40,22 @@ public sealed class ColoringPlayer
     public bool Update(ScriptedInputSource input, HueboltLevelInfo? level, float dt)
     {
         ColoringManager? manager = level?.ColoringManager;
+        m_pressCooldown -= dt;
+        if (level != null && manager != null && !level.IsColoring && !level.IsLevelCompleted && level.Player?.IsFinished == true)
+        {
+            // Colouring has run out and the pencil case is on offer: the bot passes.
+            Release(input);
+            m_settle = 0f;
+            if (m_pressCooldown <= 0f && UiAutomation.TryFind(level.Runtime, PencilCasePanel.NoThanksButtonName, out _, out _))
+            {
+                UiAutomation.Press(level.Runtime, input, PencilCasePanel.NoThanksButtonName);
+                level.Runtime.Trace.Emit(AutoplayBot.TraceType, ("action", "press"), ("target", PencilCasePanel.NoThanksButtonName));
+                m_pressCooldown = PressCooldown;
+            }
+
+            return true;
+        }
+
         if (level == null || manager == null || !level.IsColoring || level.IsLevelCompleted)
         {
             Release(input);
