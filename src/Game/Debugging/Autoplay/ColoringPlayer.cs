@@ -41,12 +41,13 @@ public sealed class ColoringPlayer
     {
         ColoringManager? manager = level?.ColoringManager;
         m_pressCooldown -= dt;
-        if (level != null && manager != null && !level.IsColoring && !level.IsLevelCompleted && level.Player?.IsFinished == true)
+        if (level != null && manager != null && !level.IsColoring && !level.IsLevelCompleted
+            && UiAutomation.TryFind(level.Runtime, PencilCasePanel.NoThanksButtonName, out _, out _))
         {
             // Colouring has run out and the pencil case is on offer: the bot passes.
             Release(input);
             m_settle = 0f;
-            if (m_pressCooldown <= 0f && UiAutomation.TryFind(level.Runtime, PencilCasePanel.NoThanksButtonName, out _, out _))
+            if (m_pressCooldown <= 0f)
             {
                 UiAutomation.Press(level.Runtime, input, PencilCasePanel.NoThanksButtonName);
                 level.Runtime.Trace.Emit(AutoplayBot.TraceType, ("action", "press"), ("target", PencilCasePanel.NoThanksButtonName));
@@ -96,6 +97,13 @@ public sealed class ColoringPlayer
 
             m_aim = ScreenPoint(camera, m_target.Value.Part, m_target.Value.Index);
             Trace(level, m_target.Value.Part);
+        }
+
+        if (!m_fingerDown && input.IsPointerDown)
+        {
+            // A finger left over from steering: lift it, so the press on the picture is a fresh one.
+            input.PointerUp();
+            return true;
         }
 
         if (!m_fingerDown)
