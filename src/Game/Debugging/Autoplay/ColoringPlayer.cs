@@ -85,18 +85,21 @@ public sealed class ColoringPlayer
             m_retargetIn = 0f;
         }
 
-        if (m_retargetIn <= 0f || m_target == null)
+        if (m_retargetIn <= 0f)
         {
             m_retargetIn = RetargetInterval;
             m_target = ChooseTarget(controller, level.Player?.Pencils, m_aim, camera);
-            if (m_target == null)
+            if (m_target is { } next)
             {
-                Release(input);
-                return true;
+                m_aim = ScreenPoint(camera, next.Part, next.Index);
+                Trace(level, next.Part);
             }
-
-            m_aim = ScreenPoint(camera, m_target.Value.Part, m_target.Value.Index);
-            Trace(level, m_target.Value.Part);
+            else
+            {
+                // Every sub-part is taken: one more press on the picture lets it see that it is complete.
+                Vector3 centre = camera.WorldToScreenPoint(controller.Transform.Position);
+                m_aim = new Vector2(centre.X, centre.Y);
+            }
         }
 
         if (!m_fingerDown && input.IsPointerDown)
