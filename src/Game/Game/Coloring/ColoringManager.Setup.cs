@@ -107,7 +107,12 @@ public partial class ColoringManager : IColoringManager
         IColoringController? controller = CreatePictureObject(m_id);
         if (controller != null && m_progress != null && !Fits(m_progress, controller))
         {
-            Log.Warning($"The saved colouring of picture {m_id} does not fit the picture; it starts uncoloured.");
+            // An empty record is the next picture, not started yet; anything else came from a broken or older save.
+            if (m_progress.Parts.Count > 0)
+            {
+                Log.Warning($"The saved colouring of picture {m_id} does not fit the picture; it starts uncoloured.");
+            }
+
             m_progress = null;
         }
 
