@@ -1,4 +1,4 @@
-using Huebolt.Engine;
+using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Meta.Economy;
