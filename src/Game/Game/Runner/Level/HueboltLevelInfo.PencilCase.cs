@@ -24,8 +24,13 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
 
     public void RegisterPencilCase(PencilCaseItem pencilCase) => PencilCase = pencilCase;
 
+    /// <summary>The case was tapped mid-colouring: taps wait while the offer is up.</summary>
     public void DeactivateColoring()
     {
+        if (m_coloringManager?.ColoringController is { } controller)
+        {
+            controller.IsActive = false;
+        }
     }
 
     public ColorType GetRandomAvailableColor() => GetRandomColor();
@@ -43,7 +48,11 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
         }
 
         PencilCase.PanelHide();
-        PencilCase.Open(PencilCaseItem.ReceiverHolder, () => IsColoring = true);
+        PencilCase.Open(PencilGunEnabled ? PencilCaseItem.ReceiverPencilGun : PencilCaseItem.ReceiverHolder, () =>
+        {
+            IsColoring = true;
+            m_coloringManager?.ContinueColoring();
+        });
     }
 
     /// <summary>The player said no: colouring goes on when it was interrupted, otherwise the level is done.</summary>
@@ -53,6 +62,10 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
         if (!IsColoring)
         {
             CompleteLevel();
+        }
+        else if (m_coloringManager?.ColoringController is { } controller)
+        {
+            controller.IsActive = true;
         }
     }
 
