@@ -151,6 +151,7 @@ public partial class ColoringController
         if (m_gameCoreData != null && CurrentPicture() is { } picture)
         {
             m_gameCoreData.Result.SoftMoneyProfit += picture.PartReward;
+            Runtime.Trace.Emit(ColoringManager.ColoringCoinsTrace, ("amount", picture.PartReward), ("source", "pencil"));
         }
 
         m_flights.Remove(pencil);

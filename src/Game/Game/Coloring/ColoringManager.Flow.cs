@@ -127,7 +127,7 @@ public partial class ColoringManager
                 m_gameCoreDataModel.Result.SoftMoneyProfit += fullReward;
             }
 
-            Runtime.Trace.Emit(ColoringCoinsTrace, ("amount", fullReward));
+            Runtime.Trace.Emit(ColoringCoinsTrace, ("amount", fullReward), ("source", "picture"));
             UpdateHud(HudPanelData.SecondPhaseStateType.Completing, fullReward);
             yield return new WaitForSeconds(m_delayAfterWin);
 
