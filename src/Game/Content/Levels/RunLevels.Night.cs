@@ -54,7 +54,7 @@ public static partial class RunLevels
     /// <summary>The night run, first half: one start pencil, bends, and a pane straight after its colour.</summary>
     public static RunLevelData NightA { get; } = Level("run_night_a",
         Track((0, 0), (0, 12), (-5, 40), (4, 70), (-4, 100), (2, 130), (0, 160), (0, 180)), straight: false,
-        finish: 165f, drawingTime: 3.5f, start: new[] { Red },
+        finish: 148f, drawingTime: 3.5f, start: new[] { Red },
         width: 4.4f,
         new LevelLayout(4f)
             .Trail(0f, Red, 4).Then(6f)
@@ -81,14 +81,12 @@ public static partial class RunLevels
             .Block(-1f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Pink, Violet, Violet).Then(6f)
             .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Yellow, Red, Red).Then(6f)
             .Coins(0f, 3).Then(4f).Pencils(0f, Violet, Blue, Orange).Then(6f)
-            .Book(-1.2f).Then(1f).Pencils(0.8f, Red, Red, Green).Then(6f)
-            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Blue, Orange, Yellow).Then(6f)
             .Pencils(0f, Green, Yellow, Red)
-            .Case(165f, -1.4f));
+            .Case(148f, -1.4f));
 
     /// <summary>The night run, second half: straight, with rising blocks and bars either side of a narrow lane.</summary>
     public static RunLevelData NightB { get; } = Level("run_night_b", StraightTrack(165f), straight: true,
-        finish: 165f, drawingTime: 3.5f, start: new[] { Green },
+        finish: 148f, drawingTime: 3.5f, start: new[] { Green },
         width: 4.4f,
         new LevelLayout(4f)
             .Trail(0f, Green, 4).Then(6f)
@@ -115,15 +113,12 @@ public static partial class RunLevels
             .Book(-1.2f).Then(1f).Pencils(0.8f, Yellow, Yellow, Red).Then(6f)
             .Cactus(1.3f).Then(1f).Pencils(-0.6f, Violet, Blue, Orange).Then(6f)
             .Cup(-1.2f, Red, Green, Pink).Then(4f).Pencils(0.7f, Green, Pink).Then(6f)
-            .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Blue, Orange, Orange).Then(6f)
-            .Block(1.1f).Then(1f).Pencils(-0.7f, Green, Violet).Then(5f)
-            .Pencils(0f, Orange, Violet, Blue)
-            .Case(165f, 1.4f));
+            .Case(148f, 1.4f));
 
     /// <summary>The gauntlet: a narrow winding track where every stretch has an obstacle and every lane is short.</summary>
     public static RunLevelData Gauntlet { get; } = Level("run_gauntlet",
         Track((0, 0), (0, 12), (5, 40), (-5, 70), (5, 100), (-5, 130), (5, 160), (-4, 190), (2, 220), (0, 245), (0, 265)), straight: false,
-        finish: 240f, drawingTime: 3.4f, start: new[] { Blue }, width: 4.2f,
+        finish: 240f, drawingTime: 3.6f, start: new[] { Blue }, width: 4.2f,
         new LevelLayout(4f)
             .Trail(0f, Blue, 4).Then(6f)
             .Pencils(0f, Blue, Red, Red).Then(6f)
@@ -169,7 +164,7 @@ public static partial class RunLevels
 
     /// <summary>The finale: a long straight with everything the game has, three panes and the narrowest lanes.</summary>
     public static RunLevelData Finale { get; } = Level("run_finale", StraightTrack(250f), straight: true,
-        finish: 250f, drawingTime: 3.2f, start: new[] { Violet }, width: 4.2f,
+        finish: 250f, drawingTime: 3.6f, start: new[] { Violet, Blue }, width: 4.2f,
         new LevelLayout(4f)
             .Trail(0f, Violet, 4).Then(6f)
             .Pencils(0f, Violet, Red, Red).Then(6f)
@@ -181,13 +176,13 @@ public static partial class RunLevels
             .Stapler(1.1f, 3f).Then(1f).Pencils(-0.8f, Pink, Pink, Green).Then(6f)
             .Bar(-1.7f, 2.4f).Then(1f).Pencils(0.8f, Red, Yellow).Then(6f)
             .Key(0f).Then(3f)
-            .Book(-1.2f).Book(1.2f, ahead: 4f).Then(2f).Pencils(0f, Orange, Orange, Blue).Then(6f)
+            .Book(-1.3f).Then(2f).Pencils(0.7f, Orange, Orange, Blue).Then(6f)
             .Cup(1.1f, Green, Green, Violet).Then(4f)
             .Pencils(-0.7f, Yellow, Red).Then(6f)
             .Block(0f).Then(1f).Trail(-0.9f, Pink, 3).Then(5f)
             .Pencils(0.5f, Pink, Violet, Violet).Then(6f)
             .Pane(Pink).Then(4f)
-            .Stapler(-1.1f, -3f).Stapler(1.5f, 3f, ahead: 4f).Then(2f).Pencils(0.1f, Blue, Orange).Then(6f)
+            .Stapler(-1.1f, -3f).Then(2f).Pencils(0.8f, Blue, Orange).Then(6f)
             .Cactus(0f).Then(1f).Pencils(0.9f, Green, Red, Red).Then(6f)
             .Coins(-0.7f, 3).Then(4f)
             .Bar(1.7f, 2.4f).Then(1f).Pencils(-0.8f, Yellow, Yellow, Blue).Then(6f)

@@ -45,7 +45,7 @@ public static partial class RunLevels
 
     /// <summary>The long desk, first half: straight, with side-by-side obstacles that leave one lane.</summary>
     public static RunLevelData LongDeskA { get; } = Level("run_long_desk_a", StraightTrack(160f), straight: true,
-        finish: 160f, drawingTime: 4f, start: new[] { Green, Orange }, width: 4.8f,
+        finish: 148f, drawingTime: 4f, start: new[] { Green, Orange }, width: 4.8f,
         new LevelLayout(5f)
             .Pencils(0f, Blue, Blue, Pink).Then(6f)
             .Coins(-0.8f, 3).Then(5f)
@@ -67,16 +67,14 @@ public static partial class RunLevels
             .Then(6f)
             .Cup(-1.2f, Pink, Violet, Blue).Then(4f).Pencils(0.7f, Violet, Blue).Then(6f)
             .Bar(-1.8f, 2.4f).Then(1f).Pencils(0.8f, Yellow, Red, Red).Then(6f)
-            .Block(1.1f).Then(1f).Pencils(-0.7f, Violet, Orange).Then(5f)
             .Pencils(-0.5f, Red, Red, Green).Then(5f).Pane(Red).Then(4f)
-            .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Blue, Orange, Orange).Then(6f)
             .Pencils(0f, Green, Yellow, Red)
-            .Case(160f, -1.5f));
+            .Case(148f, -1.5f));
 
     /// <summary>The long desk, second half: the same obstacles along a bending track, with a late pane.</summary>
     public static RunLevelData LongDeskB { get; } = Level("run_long_desk_b",
         Track((0, 0), (0, 15), (-6, 45), (5, 80), (-4, 115), (0, 150), (0, 175)), straight: false,
-        finish: 160f, drawingTime: 4f, start: new[] { Blue, Yellow }, width: 4.8f,
+        finish: 148f, drawingTime: 4f, start: new[] { Blue, Yellow }, width: 4.8f,
         new LevelLayout(5f)
             .Pencils(0f, Red, Red, Green).Then(6f)
             .Book(1.3f).Then(1f).Pencils(-0.7f, Orange, Orange).Then(6f)
@@ -100,10 +98,8 @@ public static partial class RunLevels
             .Pencils(-0.5f, Yellow, Yellow, Red).Then(5f).Pane(Yellow).Then(4f)
             .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Violet, Blue, Blue).Then(6f)
             .Coins(0f, 3).Then(4f).Pencils(0f, Red, Green, Pink).Then(6f)
-            .Book(-1.2f).Then(1f).Pencils(0.8f, Blue, Blue, Orange).Then(6f)
-            .Cactus(1.3f).Then(1f).Pencils(-0.6f, Green, Pink, Violet).Then(6f)
             .Pencils(0f, Orange, Violet, Blue)
-            .Case(160f, 1.5f));
+            .Case(148f, 1.5f));
 
     /// <summary>Staplers from both sides along sweeping bends; the pencils lie where the jaws are not.</summary>
     public static RunLevelData Staplers { get; } = Level("run_staplers",

@@ -112,7 +112,7 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(SubLevelIds))]
-    public void A_level_builds_with_its_start_finish_and_panes_and_lasts_half_a_minute_to_a_minute(string id)
+    public void A_level_builds_with_its_start_finish_and_panes(string id)
     {
         RunLevelData data = RunLevels.Get(id);
         var runtime = new Runtime { RethrowExceptions = true };
@@ -131,9 +131,14 @@ public sealed class LevelContentTests
             root.GetComponentsInChildren<Pencil>(includeInactive: true).Count);
         Assert.Equal(data.Items.Count(i => i.Kind == LevelItemKind.PencilCase), root.GetComponentsInChildren<PencilCaseItem>().Count);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
 
-        // At the configured forward speed, from the start to the finish line.
-        float seconds = data.FinishDistance / CommonGameContent.CreateCommonGameConfig().PlayerForwardSpeed;
-        Assert.InRange(seconds, 30f, 60f);
+    [Fact]
+    public void Every_level_runs_half_a_minute_to_a_minute_its_halves_together()
+    {
+        // At the configured forward speed, from the start to the finish line of each of its sub-levels.
+        float speed = CommonGameContent.CreateCommonGameConfig().PlayerForwardSpeed;
+        Assert.All(GameContent.CreateLevelsConfig().Levels, level =>
+            Assert.InRange(level.SubLevels.Sum(id => RunLevels.Get(id).FinishDistance) / speed, 30f, 60f));
     }
 }
