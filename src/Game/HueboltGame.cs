@@ -103,6 +103,7 @@ public sealed class HueboltGame
         Runner.HudPanel.Register(assets);
         Meta.Economy.UpgradeParamsPanels.Register(assets);
         Meta.Screens.SettingsPanels.Register(assets);
+        Meta.Screens.PencilCasePanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -149,6 +150,7 @@ public sealed class HueboltGame
                 Content.Config.CommonGameContent.CreateCommonGameConfig(),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
                 Content.Pictures.ColoringContent.CreateColoringConfig(),
+                Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
             },
         };
         yield return new UiInstaller();

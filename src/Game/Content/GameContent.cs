@@ -1,7 +1,6 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Game.Content.Levels;
-using Huebolt.Game.Content.Sandbox;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
 
@@ -13,15 +12,8 @@ namespace Huebolt.Game.Content;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>Every sub-level with its look, in the order they first appear.</summary>
-    public static readonly IReadOnlyList<(string Id, SandboxTheme Theme)> SubLevels = new[]
-    {
-        ("sandbox_meadow", SandboxTheme.Meadow),
-        ("sandbox_dusk", SandboxTheme.Dusk),
-        ("sandbox_night", SandboxTheme.Night),
-        ("sandbox_mint_a", SandboxTheme.Mint),
-        ("sandbox_mint_b", SandboxTheme.Mint with { Name = "Mint B", Length = 100f, PropCount = 6 }),
-    };
+    /// <summary>Every sub-level id, in the order they are first played.</summary>
+    public static IReadOnlyList<string> SubLevels => RunLevels.All.Select(l => l.Id).ToArray();
 
     public static string LevelAssetKey(string subLevelId) => "level." + subLevelId;
 
@@ -45,23 +37,28 @@ public static class GameContent
         {
             assets.Register(LevelAssetKey(level.Id), "Levels/" + level.Id, () => RunLevelBuilder.Create(level));
         }
-
-        foreach ((string id, SandboxTheme theme) in SubLevels)
-        {
-            assets.Register(LevelAssetKey(id), "Levels/" + id, () => SandboxLevels.Create(id, theme));
-        }
     }
 
-    /// <summary>The level order: the first run, one sandbox sub-level each for the next three, then a level of two, and the repeatable ones for after the end.</summary>
+    /// <summary>
+    /// The level order: twelve levels, two of them played in two halves. The first three teach the game and
+    /// are not played again; once the list is done, the later ones come round in turn.
+    /// </summary>
     public static LevelsConfig CreateLevelsConfig() => new()
     {
         Levels =
         {
-            Level("level_1", false, RunLevels.FirstId),
-            Level("level_2", false, "sandbox_meadow"),
-            Level("level_3", true, "sandbox_dusk"),
-            Level("level_4", true, "sandbox_night"),
-            Level("level_5", true, "sandbox_mint_a", "sandbox_mint_b"),
+            Level("level_1", false, RunLevels.First.Id),
+            Level("level_2", false, RunLevels.Ruler.Id),
+            Level("level_3", false, RunLevels.Bends.Id),
+            Level("level_4", true, RunLevels.Cups.Id),
+            Level("level_5", true, RunLevels.Zigzag.Id),
+            Level("level_6", true, RunLevels.LongDeskA.Id, RunLevels.LongDeskB.Id),
+            Level("level_7", true, RunLevels.Staplers.Id),
+            Level("level_8", true, RunLevels.Corridor.Id),
+            Level("level_9", true, RunLevels.Spiral.Id),
+            Level("level_10", true, RunLevels.NightA.Id, RunLevels.NightB.Id),
+            Level("level_11", true, RunLevels.Gauntlet.Id),
+            Level("level_12", true, RunLevels.Finale.Id),
         },
     };
 
@@ -71,11 +68,6 @@ public static class GameContent
         foreach (RunLevelData level in RunLevels.All)
         {
             table.Add(level.Id, LevelAssetKey(level.Id));
-        }
-
-        foreach ((string id, _) in SubLevels)
-        {
-            table.Add(id, LevelAssetKey(id));
         }
 
         return table;

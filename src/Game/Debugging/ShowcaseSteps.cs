@@ -25,6 +25,7 @@ public static class ShowcaseSteps
         showcase.Add(CoinsStep(project, ui));
         showcase.Add(UpgradesStep(project, ui));
         showcase.Add(Panel(ui, "Settings panel", UIPanels.SettingsPanel, new SettingsPanelData()));
+        showcase.Add(Panel(ui, "Pencil-case offer", UIPanels.PencilCasePanel, new PencilCasePanelData()));
         showcase.Add(TutorialStep(project, TutorialHandType.Tap, TutorialDisplayData.Default, "Tutorial hint: tap"));
         showcase.Add(TutorialStep(project, TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f), "Tutorial hint: hold and aim"));
 

@@ -44,7 +44,8 @@ public static partial class RunLevelBuilder
         GameObject surface = runtime.CreateObject("TrackMesh", track.Transform);
         surface.AddComponent<MeshFilter>().SharedMesh = TrackMeshGenerator.Build(path.Spline, settings, "Track_" + data.Id);
         surface.AddComponent<MeshRenderer>().SharedMaterial = SceneShapes.SharedMaterial(Color.White);
-        level.m_movingCurve = path;
+        // A straight level has its track but no curve: the holder runs straight ahead and steers in world x.
+        level.m_movingCurve = data.Straight ? null : path;
 
         // Worn and knocked-off pencils fall onto the sand and lie there, rather than through the world.
         GameObject ground = runtime.CreateObject("Ground", root.Transform);

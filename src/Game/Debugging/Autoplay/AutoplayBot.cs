@@ -27,6 +27,7 @@ public sealed class AutoplayBot : Component
     private const float PressCooldown = 0.75f;
     private const float TapAfter = 3f;
     private const float SteerTraceInterval = 0.5f;
+    private const int LiftFrames = 2;
 
     /// <summary>What starts a run, whichever screen the level starts with: the HUD, or the upgrades panel before it.</summary>
     public static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
@@ -38,6 +39,7 @@ public sealed class AutoplayBot : Component
     private float m_pressCooldown;
     private float m_waitingForStart;
     private bool m_fingerDown;
+    private int m_liftedFrames;
     private float m_fingerX;
     private RunPlan m_plan = new(0f, "centre");
     private string? m_tracedTarget;
@@ -148,14 +150,22 @@ public sealed class AutoplayBot : Component
         {
             m_planIn = PlanInterval;
             m_planner.Scan(level, player);
-            m_plan = m_planner.Choose(m_plan.Lateral, RowHalfWidth(player));
+            m_plan = m_planner.Choose(m_plan.Lateral, Reach(player));
             TraceSteer();
         }
 
         if (!m_fingerDown)
         {
+            // A lifted finger is off the screen for a couple of frames before it lands again: put straight back
+            // down it would read as the same finger jumping back to the middle, a drag the other way.
+            if (++m_liftedFrames <= LiftFrames)
+            {
+                return;
+            }
+
             // The holder ignores a finger on the frame it lands, so the drag starts from the next one.
             m_fingerDown = true;
+            m_liftedFrames = 0;
             m_fingerX = 540f;
             input.PointerDown(m_fingerX, FingerY);
             return;
@@ -209,14 +219,29 @@ public sealed class AutoplayBot : Component
 
     private void Emit(string action, string target) => Runtime.Trace.Emit(TraceType, ("action", action), ("target", target));
 
-    private static float RowHalfWidth(PlayerController player)
+    // The slots that hold pencils, over every row (the rows behind catch and bump into things too), with the
+    // pencils' own width; an empty holder reaches as far as one pencil would.
+    private static RowExtent Reach(PlayerController player)
     {
-        if (player.Stack is { Layouts.Count: > 0 } stack)
+        const float pencilHalf = 0.1f;
+        float left = float.PositiveInfinity;
+        float right = float.NegativeInfinity;
+        var held = new List<Pencil>();
+        if (player.Stack != null)
         {
-            PencilsLayout front = stack.Layouts[0];
-            return MathF.Max(0.3f, (front.ItemsCount - 1) * front.ItemSize / 2f + 0.1f);
+            foreach (PencilsLayout row in player.Stack.Layouts)
+            {
+                held.Clear();
+                row.GetItems(held);
+                foreach (Pencil pencil in held)
+                {
+                    float x = pencil.Transform.LocalPosition.X + row.Transform.LocalPosition.X;
+                    left = MathF.Min(left, x);
+                    right = MathF.Max(right, x);
+                }
+            }
         }
 
-        return 1f;
+        return left > right ? new RowExtent(-pencilHalf, pencilHalf) : new RowExtent(left - pencilHalf, right + pencilHalf);
     }
 }

@@ -10,6 +10,9 @@ namespace Huebolt.Game.Debugging.Autoplay;
 /// <summary>What the bot aims at or steers round: where it is across and along the track, and what it is worth.</summary>
 public readonly record struct RunTarget(string Label, float Ahead, float Lateral, float HalfWidth, float Value);
 
+/// <summary>How far the held pencils reach to the left and right of the holder's middle (negative is left).</summary>
+public readonly record struct RowExtent(float Left, float Right);
+
 /// <summary>The lateral offset the bot wants, and the target that decided it.</summary>
 public readonly record struct RunPlan(float Lateral, string Target);
 
@@ -34,7 +37,10 @@ public sealed class RunPlanner
 
     public float GlassValue { get; set; } = 3f;
 
-    public float ObstaclePenalty { get; set; } = 12f;
+    public float ObstaclePenalty { get; set; } = 20f;
+
+    /// <summary>Room kept between the rows and an obstacle: rows lean while steering and trail behind on bends.</summary>
+    public float ObstacleMargin { get; set; } = 0.25f;
 
     private readonly List<RunTarget> m_targets = new();
 
@@ -69,8 +75,9 @@ public sealed class RunPlanner
         var wanted = new HashSet<ColorType>(glassAhead.Select(g => g.Glass.Color).Where(c => !carried.Contains(c)));
         foreach (Pencil pencil in level.ScenePencils)
         {
+            // Pencils still locked in a cup (their colliders off until they spill) cannot be caught yet.
             if (pencil.GameObject.ActiveInHierarchy && pencil.CurrentState == Pencil.State.LevelItem && pencil.PlayerController == null &&
-                frame.TryPlace(pencil.Transform.Position, LookAhead, out float ahead, out float lateral))
+                pencil.TriggerCollider is not { Enabled: false } && frame.TryPlace(pencil.Transform.Position, LookAhead, out float ahead, out float lateral))
             {
                 float value = PencilValue + (wanted.Contains(pencil.Color) ? WantedColourBonus : 0f);
                 m_targets.Add(new RunTarget("pencil " + pencil.Color, ahead, lateral, 0.1f, value));
@@ -89,15 +96,25 @@ public sealed class RunPlanner
     }
 
     /// <summary>The best offset across the track for what <see cref="Scan"/> found; <paramref name="current"/> breaks ties.</summary>
-    public RunPlan Choose(float current, float rowHalfWidth) => ChooseFrom(m_targets, current, rowHalfWidth);
+    public RunPlan Choose(float current, RowExtent rows) => ChooseFrom(m_targets, current, rows);
 
     /// <summary>The best offset across the track for <paramref name="targets"/>, with rows reaching <paramref name="rowHalfWidth"/> either side.</summary>
-    public RunPlan ChooseFrom(IReadOnlyList<RunTarget> targets, float current, float rowHalfWidth)
+    public RunPlan ChooseFrom(IReadOnlyList<RunTarget> targets, float current, float rowHalfWidth) =>
+        ChooseFrom(targets, current, new RowExtent(-rowHalfWidth, rowHalfWidth));
+
+    /// <summary>
+    /// The best offset across the track for <paramref name="targets"/>, for rows whose pencils reach from
+    /// <see cref="RowExtent.Left"/> to <see cref="RowExtent.Right"/> of the holder: a holder with a few pencils
+    /// in its middle slots catches and bumps into only what comes in line with those.
+    /// </summary>
+    public RunPlan ChooseFrom(IReadOnlyList<RunTarget> targets, float current, RowExtent rows)
     {
         const float step = 0.05f;
         float bestX = 0f;
         float bestScore = float.NegativeInfinity;
         string bestTarget = "centre";
+        float half = (rows.Right - rows.Left) / 2f;
+        float middle = (rows.Right + rows.Left) / 2f;
         for (float x = -MaxLateral; x <= MaxLateral + 1e-4f; x += step)
         {
             float score = -0.02f * MathF.Abs(x - current) - 0.01f * MathF.Abs(x);
@@ -107,8 +124,8 @@ public sealed class RunPlanner
             {
                 // Near things matter most: there is time to steer for the far ones later.
                 float weight = 1f / (1f + MathF.Max(0f, t.Ahead) / 5f);
-                float reach = rowHalfWidth + t.HalfWidth;
-                float gap = MathF.Abs(x - t.Lateral);
+                float reach = half + t.HalfWidth;
+                float gap = MathF.Abs(x + middle - t.Lateral);
                 if (t.Value >= 0f)
                 {
                     float cover = gap <= reach - 0.2f ? 1f : gap >= reach + 0.3f ? 0f : (reach + 0.3f - gap) / 0.5f;
@@ -121,10 +138,10 @@ public sealed class RunPlanner
                         target = t.Label;
                     }
                 }
-                else if (gap < reach + 0.25f)
+                else if (gap < reach + ObstacleMargin)
                 {
                     // Deeper overlaps cost more, so when nothing clears an obstacle the holder still grazes the least of it.
-                    float depth = (reach + 0.25f - gap) / (reach + 0.25f);
+                    float depth = (reach + ObstacleMargin - gap) / (reach + ObstacleMargin);
                     score += t.Value * weight * (0.5f + 0.5f * depth);
                 }
             }
@@ -157,20 +174,7 @@ public sealed class RunPlanner
             if (isObstacle && o.GetComponent<Glass>() == null && seen.Add(o))
             {
                 // One entry per obstacle: its colliders' bounds give its width, and its children are parts of it.
-                Collider[] colliders = o.GetComponentsInChildren<Collider>().ToArray();
-                Vector3 centre = o.Transform.Position;
-                float half = 0.5f;
-                if (colliders.Length > 0)
-                {
-                    Bounds b = colliders[0].Bounds;
-                    foreach (Collider c in colliders.Skip(1))
-                    {
-                        b = b.Encapsulate(c.Bounds.Min).Encapsulate(c.Bounds.Max);
-                    }
-
-                    centre = b.Center;
-                    half = HalfAcross(b, frame);
-                }
+                (Vector3 centre, float half) = Footprint(o, frame);
 
                 if (frame.TryPlace(centre, LookAhead, out float ahead, out float lateral))
                 {
@@ -186,6 +190,47 @@ public sealed class RunPlanner
                 Visit(children[i]);
             }
         }
+    }
+
+    /// <summary>
+    /// Where an obstacle stands across the track and how far it reaches either side: what a player expects of
+    /// it, not only what it shows now. A stapler still waiting off the track will close over the spot it slides
+    /// to, its whole length; a turning bar sweeps a circle of its length; the rest take their colliders' bounds.
+    /// </summary>
+    private static (Vector3 Centre, float Half) Footprint(GameObject o, TrackFrame frame)
+    {
+        if (o.GetComponent<Stapler>() is { TargetPoint: { } target } && Bounded(o, includeInactive: true) is { } jaws)
+        {
+            return (target.Position, MathF.Max(jaws.Extents.X, jaws.Extents.Z));
+        }
+
+        if (Bounded(o, includeInactive: false) is not { } b)
+        {
+            return (o.Transform.Position, 0.5f);
+        }
+
+        if (o.GetComponent<RotatingObject>() != null)
+        {
+            return (o.Transform.Position, MathF.Sqrt(b.Extents.X * b.Extents.X + b.Extents.Z * b.Extents.Z));
+        }
+
+        return (b.Center, HalfAcross(b, frame));
+    }
+
+    private static Bounds? Bounded(GameObject o, bool includeInactive)
+    {
+        Bounds? all = null;
+        foreach (Collider c in o.GetComponentsInChildren<Collider>(includeInactive))
+        {
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+
+            all = all is { } b ? b.Encapsulate(c.Bounds.Min).Encapsulate(c.Bounds.Max) : c.Bounds;
+        }
+
+        return all;
     }
 
     private static float HalfAcross(Bounds b, TrackFrame frame) =>

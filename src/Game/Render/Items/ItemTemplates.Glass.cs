@@ -34,8 +34,10 @@ public sealed partial class ItemTemplates
         Glass glass = pane.AddComponent<Glass>();
         glass.Color = color;
         glass.ShardLifetime = 4f;
-        // Light shards: the push is a one-step force, and at a kilo each the pieces by the impact would barely move.
-        glass.ShardMass = 0.08f;
+        // A kilo a shard and a blow of 8 at the pane's half-width: the pieces by the impact drop, the outer ones fly
+        // on ahead of the holder (it runs at 5 m/s) and land a few metres on, where it drives through them.
+        glass.Force = 8f;
+        glass.ShardSpin = 9f;
         glass.ShotPoint = runtime.CreateObject("ShotPoint", pane.Transform).Transform;
 
         GameObject triggerObject = runtime.CreateObject("GlassTrigger", root.Transform);

@@ -44,7 +44,8 @@ public sealed partial class ItemTemplates
         CupWithPencils falling = root.AddComponent<CupWithPencils>();
         falling.Trigger = trigger;
         falling.Body = body;
-        falling.ForceVector = new Vector3(0f, 0f, -0.9f);
+        // Just enough to lay the cup on its side towards the holder; much more and it skids off down the track.
+        falling.ForceVector = new Vector3(0f, 0f, -1.5f);
         falling.ForceMode = ForceMode.Impulse;
         falling.ForceVerticalOffset = 0.7f;
         falling.PencilsMoveOffset = 1.7f;

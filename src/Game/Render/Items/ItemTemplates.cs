@@ -20,6 +20,9 @@ public sealed partial class ItemTemplates
     /// <summary>Scale of the pencil model so it fits the pencil's one-unit collider.</summary>
     public const float PencilModelScale = 0.33f;
 
+    /// <summary>How far the standing epic pencil's tip floats above the sand.</summary>
+    public const float BonusPencilLift = 0.15f;
+
     private readonly PencilLooks m_looks;
     private readonly Action<Pencil>? m_configurePencil;
 
@@ -69,10 +72,18 @@ public sealed partial class ItemTemplates
         AddTrigger(root, new Vector3(0.8f, 1.4f, 0.6f), new Vector3(0f, 0.6f, 0f));
         Transform spin = Spin(root, 0.65f, speed: 90f);
         bonus.PencilModelRoot = spin;
-        SceneShapes.Add(root.Transform, "Glow", ItemMeshes.GlowRing, ItemMeshes.EpicGlow, new Vector3(0f, 0.03f, 0f), new Vector3(1.3f, 1f, 1.3f));
+        // Two rings of light, one on the sand and one round its middle, mark the pencil out from a distance.
+        SceneShapes.Add(root.Transform, "Glow", ItemMeshes.GlowRing, ItemMeshes.EpicGlow, new Vector3(0f, 0.03f, 0f), new Vector3(1.6f, 1f, 1.6f));
+        SceneShapes.Add(spin, "Halo", ItemMeshes.GlowRing, ItemMeshes.EpicGlow, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1f, 1.1f), new Vector3(12f, 0f, 0f));
         GameObject placeholder = PencilModel(spin, color, null).Root;
         bonus.TempViewModel = placeholder;
-        bonus.ModelFactory = (parent, _) => PencilModel(parent, color, m_looks.GetEpic(color));
+        bonus.ModelFactory = (parent, _) =>
+        {
+            // Full size, standing just off the sand: as tall as the pencils the holder carries, only dressed up.
+            PencilModelParts parts = PencilModel(parent, color, m_looks.GetEpic(color));
+            parts.Root.Transform.LocalPosition = new Vector3(0f, BonusPencilLift - 0.65f, 0f);
+            parts.Root.Transform.LocalScale = Vector3.One;
+        };
     });
 
     /// <summary>A loose pencil of a colour lying in the level; a held pencil touching it brings it into the rows.</summary>

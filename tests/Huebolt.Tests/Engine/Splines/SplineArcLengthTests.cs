@@ -100,6 +100,24 @@ public class SplineArcLengthTests
         }
     }
 
+    [Theory]
+    [InlineData("uneven")]
+    [InlineData("circle")]
+    public void TheDirectionCarriesOnThroughEveryPoint(string kind)
+    {
+        // The pieces either side of a point meet in the same direction: a holder (or camera) walking the track
+        // never snaps round there, however unevenly the points are spaced.
+        Spline spline = MakeCurve(kind);
+        int last = spline.Closed ? spline.PointCount : spline.PointCount - 1;
+        for (int i = 1; i < last; i++)
+        {
+            float at = spline.GetDistanceOfPoint(i % spline.PointCount);
+            Vector3 before = spline.EvaluateTangentAtDistance(at - 1e-3f);
+            Vector3 after = spline.EvaluateTangentAtDistance(at + 1e-3f);
+            Assert.True(Vector3.Dot(before, after) > 0.99999f, $"point {i}: {before} then {after}");
+        }
+    }
+
     internal static Spline MakeCurve(string kind) => kind switch
     {
         // 12 points round a circle in the ground plane, counter-clockwise seen from above.

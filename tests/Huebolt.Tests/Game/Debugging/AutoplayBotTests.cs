@@ -2,6 +2,7 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
+using Huebolt.Game.Content;
 using Huebolt.Game.Debugging.Autoplay;
 using Huebolt.Game.Flow;
 using Huebolt.Game.Runner;
@@ -13,24 +14,23 @@ namespace Huebolt.Tests.Game.Debugging;
 public class AutoplayBotTests
 {
     [Fact]
-    public void The_bot_beats_the_first_run_level_through_input_alone()
+    public void The_bot_beats_every_level_in_the_order_one_after_another_through_input_alone()
     {
+        string[] order = GameContent.CreateLevelsConfig().Levels.SelectMany(l => l.SubLevels).ToArray();
         using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true });
-        game.RunUntil(() => game.IsBooted && game.Loader().CurrentLevel is HueboltLevelInfo, 30f);
-        var level = (HueboltLevelInfo)game.Loader().CurrentLevel!;
-        game.RunUntil(() => game.StatesEntered().Contains(nameof(PencilsLevelCompleteState)) || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 90f);
+        game.RunUntil(() => game.Trace.OfType("level_result").Count() >= order.Length
+                            || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * order.Length);
 
-        Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
+        List<TraceEvent> results = game.Trace.OfType("level_result").Take(order.Length).ToList();
+        Assert.Equal(order, results.Select(r => (string)r["level_id"]!));
+        Assert.All(results, r => Assert.Equal(true, r["win"]));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(game.Trace.OfType("ui_click"), e => (string?)e["name"] == HudPanel.PlayButtonName);
         List<TraceEvent> bot = game.Trace.OfType(AutoplayBot.TraceType).ToList();
         Assert.Contains(bot, e => (string?)e["action"] == "press" && (string?)e["target"] == HudPanel.PlayButtonName);
         Assert.Contains(bot, e => (string?)e["action"] == "steer");
-        // Sparing: a few events a second at most over a run of about twenty seconds.
-        Assert.True(bot.Count < 80, $"{bot.Count} bot events");
-        // Steering worked: it picked up more than the level's centre-line pencils alone would give.
-        int collected = level.ScenePencils.Count(p => p.PlayerController != null || p.CurrentState != Pencil.State.LevelItem);
-        Assert.True(collected > 9, $"collected {collected} of {level.ScenePencils.Count}");
+        // Sparing: a few events a second at most over runs of well under a minute each.
+        Assert.True(bot.Count < 100 * order.Length, $"{bot.Count} bot events");
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class ResultScreenModule : ModuleWithArgs<ShowArgs>
 /// <summary>Level orders, settings and probes shared by the flow tests.</summary>
 public static class FlowFixtures
 {
-    /// <summary>Levels with the given numbers of sub-levels, made of the sandbox sub-levels in turn.</summary>
+    /// <summary>Levels with the given numbers of sub-levels, made of the run levels in turn.</summary>
     public static LevelsConfig Levels(params int[] subLevelCounts)
     {
         var config = new LevelsConfig();
@@ -54,7 +54,7 @@ public static class FlowFixtures
             var level = new LevelsConfig.LevelConfig { LevelId = "level_" + (i + 1), RepeatLevel = true };
             for (int s = 0; s < subLevelCounts[i]; s++)
             {
-                level.SubLevels.Add(GameContent.SubLevels[next++ % GameContent.SubLevels.Count].Id);
+                level.SubLevels.Add(GameContent.SubLevels[next++ % GameContent.SubLevels.Count]);
             }
 
             config.Levels.Add(level);

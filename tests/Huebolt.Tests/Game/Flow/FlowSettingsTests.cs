@@ -69,7 +69,7 @@ public class FlowSettingsTests
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(FlowFixtures.Levels(3, 1), resultScreen: true));
         IReadOnlyDictionary<string, object> start = game.Analytics("game_start_level").Single().Params();
         Assert.Equal(1, start["level_number"]);
-        Assert.Equal(GameContent.SubLevels[0].Id, start["sublevel_id"]);
+        Assert.Equal(GameContent.SubLevels[0], start["sublevel_id"]);
         Assert.Equal(game.User.CoinsCount, Assert.IsType<double>(start["coins"]));
 
         for (int win = 0; win < 3; win++)
@@ -82,7 +82,7 @@ public class FlowSettingsTests
         game.RunUntilState<LevelCompleteState>();
         IReadOnlyDictionary<string, object> complete = game.Analytics("game_complete_level").Single().Params();
         Assert.Equal(1, complete["level_number"]);
-        Assert.Equal(GameContent.SubLevels[2].Id, complete["sublevel_id"]);
+        Assert.Equal(GameContent.SubLevels[2], complete["sublevel_id"]);
         Assert.Equal(1, complete["attempts_count"]);
     }
 

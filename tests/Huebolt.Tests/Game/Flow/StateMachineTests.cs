@@ -44,7 +44,7 @@ public class StateMachineTests
         Assert.Equal(1, game.User.Data.CurrentLevelIndex.Value);
         Assert.Equal(3, game.StatesEntered().Count(s => s == nameof(SubLevelStartState)));
         Assert.Single(game.StatesEntered(), nameof(LevelStartState));
-        Assert.Equal(GameContent.SubLevels.Take(3).Select(s => s.Id), shown);
+        Assert.Equal(GameContent.SubLevels.Take(3), shown);
     }
 
     public enum Replay
@@ -74,7 +74,7 @@ public class StateMachineTests
 
         Assert.Equal(0, game.User.Data.CurrentLevelIndex.Value);
         game.RunUntilState<SubLevelStartState>();
-        Assert.Equal(GameContent.SubLevels[0].Id, game.ShownLevel());
+        Assert.Equal(GameContent.SubLevels[0], game.ShownLevel());
         Assert.Equal(1, game.User.Data.CurrentLevelNumber);
         Assert.Null(game.Result().EventReplay);
 

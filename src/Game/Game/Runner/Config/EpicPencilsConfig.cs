@@ -3,7 +3,7 @@ using Huebolt.Game.Meta.Economy;
 namespace Huebolt.Game.Runner;
 
 /// <summary>The epic pencil skin of each colour and the coins offered instead of one.</summary>
-public sealed class EpicPencilsConfig
+public sealed class EpicPencilsConfig : IEpicPencilSkins
 {
     private readonly List<EpicPencilItem> m_items;
     private readonly int m_epicCoinsReward;
@@ -32,6 +32,9 @@ public sealed class EpicPencilsConfig
 
         return null;
     }
+
+    /// <summary>The skin of the colour's first epic item, or null (what the pencil case dresses its pencils in).</summary>
+    public PencilRewardConfig? GetSkin(ColorType color) => GetEpicItem(color)?.Config;
 
     /// <summary>One colour's epic skin.</summary>
     public sealed class EpicPencilItem

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Geometry;
 using Huebolt.Engine.Physics;
@@ -109,9 +110,15 @@ public sealed partial class Glass
         body.Mass = ShardMass;
 
         Vector3 center = shard.GetComponent<MeshRenderer>()!.Bounds.Center;
-        Vector3 force = ShardForce(center, shard.Transform.Rotation, StartPoint, halfWidth, Force);
-        // Pushed over one physics step, the way a one-off force would be.
-        body.AddForce(force, ForceMode.Force);
+        Vector3 impulse = ShardForce(center, shard.Transform.Rotation, StartPoint, halfWidth, Force);
+        // One blow, all at once: the shard leaves the pane already moving and gravity takes it from there.
+        body.AddForce(impulse, ForceMode.Impulse);
+        if (ShardSpin > 0f)
+        {
+            // Glass tumbles as it flies; the farther from the impact, the harder the blow and the faster the spin.
+            float ratio = halfWidth > 1e-6f ? MathF.Min(Vector3.Distance(center, StartPoint) / halfWidth, 1.5f) : 1f;
+            body.AngularVelocity = RandomAxis() * (ShardSpin * (0.35f + ratio));
+        }
 
         if (ShardLifetime > 0f)
         {
@@ -134,6 +141,21 @@ public sealed partial class Glass
         float ratio = halfWidth > 1e-6f ? distance / halfWidth : 0f;
         Vector3 push = direction * (ratio * force);
         return distance > halfWidth ? -push : push;
+    }
+
+    private Vector3 RandomAxis()
+    {
+        GameRandom random = Random ?? Runtime.Random;
+        for (int i = 0; i < 8; i++)
+        {
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            if (v.LengthSquared() is > 0.01f and <= 1f)
+            {
+                return Vector3.Normalize(v);
+            }
+        }
+
+        return Vector3.UnitX;
     }
 
     private IEnumerator FadeOut(GameObject shard)

@@ -73,6 +73,9 @@ public sealed partial class Glass : Component, ICollisionHandler
     /// <summary>Every shard weighs this much (set by hand: a volume estimate makes thin slivers weigh nothing).</summary>
     public float ShardMass { get; set; } = 1f;
 
+    /// <summary>Radians per second a shard at the pane's half-width tumbles with as it flies off; 0 sends shards off flat.</summary>
+    public float ShardSpin { get; set; }
+
     /// <summary>Seconds a shard lives before fading out; 0 keeps shards until <see cref="DeInitialize"/>.</summary>
     public float ShardLifetime { get; set; }
 

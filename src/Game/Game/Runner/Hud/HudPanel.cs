@@ -16,7 +16,7 @@ namespace Huebolt.Game.Runner;
 /// The level's heads-up panel: a tap anywhere starts the run, the key parts collected so far sit top left, the
 /// settings button top right, and the colouring phase shows its tap hint and the picture-completed effect.
 /// </summary>
-public sealed class HudPanel : UiPanel<HudPanelData>
+public sealed partial class HudPanel : UiPanel<HudPanelData>
 {
     public const string PlayButtonName = "HudPlayButton";
     public const string TapHintName = "HudTapHint";
@@ -102,17 +102,7 @@ public sealed class HudPanel : UiPanel<HudPanelData>
 
         if (Data.CollectedKeyPart != null)
         {
-            // The flying key part belongs with the key items, which this game does not have yet: the icon simply appears.
-            Runtime.Destroy(Data.CollectedKeyPart);
-            int parts = m_gameDataModel?.Data.KeyPartsCount.Value ?? 0;
-            int index = parts > 0 ? parts - 1 : (m_commonGameConfig?.MaxKeyParts ?? m_keyViewParts.Count) - 1;
-            if (index >= 0 && index < m_keyViewParts.Count)
-            {
-                GameObject icon = m_keyViewParts[index];
-                icon.SetActive(true);
-                icon.Transform.LocalScale = Vector3.Zero;
-                icon.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
-            }
+            StartKeyFlight(Data.CollectedKeyPart);
         }
     }
 
@@ -187,6 +177,7 @@ public sealed class HudPanel : UiPanel<HudPanelData>
 
         RectTransform keys = UiKit.Panel(panel.Transform, "HudKeys", new Vector2(80f + 110f * keyParts, 130f), theme);
         keys.Place(new Vector2(0f, 0f), new Vector2(80f + 110f * keyParts, 130f), new Vector2(40f, 120f), new Vector2(0f, 0f));
+        panel.m_keyTag = keys;
         Image background = UiKit.Icon(keys.Transform, "HudKeyCollectedBackground", UiIcon.Star, 150f, Color.White.WithAlpha(0.6f));
         background.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         panel.m_keyCollectedBackground = background.GameObject;

@@ -54,6 +54,7 @@ public sealed class CupWithPencils : FallingObject
 
     protected override void Start()
     {
+        base.Start();
         // The pencils are listed by the template after the cup wakes, so their pose is saved on the first frame.
         m_pencilsStart.Clear();
         foreach (Rigidbody pencil in Pencils)
@@ -88,6 +89,8 @@ public sealed class CupWithPencils : FallingObject
         }
 
         yield return new WaitForSeconds(PencilsMoveDelay);
+        // Let go means let go: a jump still running would keep setting the pencils' height and hold them in the air.
+        KillMoves();
         foreach (Rigidbody pencil in Pencils)
         {
             SetPencilFree(pencil, true);

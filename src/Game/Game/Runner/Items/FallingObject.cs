@@ -27,6 +27,7 @@ public class FallingObject : BaseObjectWithAnimation
 
     public float MakeKinematicDelay { get; set; } = 2f;
 
+    /// <summary>The body's saved pose, relative to its parent.</summary>
     public Vector3 StartPos => m_startPos;
 
     public Quaternion StartRot => m_startRot;
@@ -45,11 +46,15 @@ public class FallingObject : BaseObjectWithAnimation
         PlaySound();
     }
 
+    /// <summary>
+    /// Remembers the body's pose relative to its parent. The level places an obstacle by moving its root after
+    /// the object is made, so a pose kept in world space would send the body back to where it was built.
+    /// </summary>
     public void SavePos()
     {
         Transform t = (Body != null ? Body.Transform : Transform);
-        m_startPos = t.Position;
-        m_startRot = t.Rotation;
+        m_startPos = t.LocalPosition;
+        m_startRot = t.LocalRotation;
     }
 
     public virtual void ResetPos()
@@ -62,8 +67,8 @@ public class FallingObject : BaseObjectWithAnimation
         }
 
         Body.IsKinematic = true;
-        Body.Transform.Position = m_startPos;
-        Body.Transform.Rotation = m_startRot;
+        Body.Transform.LocalPosition = m_startPos;
+        Body.Transform.LocalRotation = m_startRot;
         Body.Velocity = Vector3.Zero;
         Body.AngularVelocity = Vector3.Zero;
     }
@@ -73,6 +78,9 @@ public class FallingObject : BaseObjectWithAnimation
         base.Awake();
         SavePos();
     }
+
+    // Once more on the first frame, when the level has put the obstacle in its place.
+    protected override void Start() => SavePos();
 
     protected void HideTrigger() => Trigger?.GameObject.SetActive(false);
 

@@ -5,4 +5,7 @@ public interface ITemporaryRewards : ITemporarySkins
 {
     /// <summary>Appends the skin and saves the list.</summary>
     void Add(string id);
+
+    /// <summary>Forgets every skin lent so far (a level starts).</summary>
+    void Clear();
 }

@@ -46,6 +46,9 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
     [Inject(Optional = true)]
     public IAudioManager? m_audioManager;
 
+    [Inject(Optional = true)]
+    public ITemporaryRewards? m_temporaryRewards;
+
     [Inject]
     public IObjectResolver m_container = null!;
 
@@ -93,11 +96,14 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
             authored.Apply();
         }
 
+        // Skins lent in an earlier level were offered after it; this level starts with none.
+        m_temporaryRewards?.Clear();
         m_gameCoreDataModel.Result.SoftMoneyProfit = 0;
         m_isLevelCompleted = false;
         IsColoring = false;
 
         InitLevelItems();
+        InitPencilCases();
         CreatePlayer();
         InitGlasses();
         m_startPencilsSubscription = m_gameDataModel?.Data.StartPencilsLevel.Subscribe(OnStartPencilsLevel);

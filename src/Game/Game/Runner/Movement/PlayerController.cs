@@ -35,6 +35,7 @@ public sealed partial class PlayerController : Component
     private float m_passedDistance;
     private Quaternion m_cameraInitialRotation = Quaternion.Identity;
     private Vector3 m_cameraInitialOffset;
+    private Vector3 m_cameraPointOffset;
     private VirtualCamera? m_runnerCamera;
 
     /// <summary>The point the runner camera follows and looks at.</summary>
@@ -75,6 +76,9 @@ public sealed partial class PlayerController : Component
         set => m_config = value;
     }
 
+    /// <summary>Metres of track ahead of the holder whose course the runner camera turns to; 0 turns it to the tangent.</summary>
+    public float CameraLookAhead { get; set; } = 3f;
+
     /// <summary>The rig whose current camera runs behind the holder (the level's rig when unset).</summary>
     public CameraManager? CameraRig { get; set; }
 
@@ -113,6 +117,7 @@ public sealed partial class PlayerController : Component
         }
 
         m_targetX = Transform.Position.X;
+        m_cameraPointOffset = CameraPoint?.LocalPosition ?? Vector3.Zero;
     }
 
     /// <summary>The track to run along from its start; none runs straight ahead.</summary>
@@ -182,7 +187,8 @@ public sealed partial class PlayerController : Component
         tangent.Y = 0f;
         Quaternion heading = tangent.LengthSquared() > 1e-10f ? MathUtil.LookRotation(tangent, Vector3.UnitY) : Transform.Rotation;
         Transform.SetPositionAndRotation(curve.EvaluatePositionAtDistance(m_passedDistance), heading);
-        TurnCamera(heading);
+        PlaceCameraPoint(curve);
+        TurnCamera(CameraHeading(curve, heading));
 
         UpdateSteering();
         if (MovingRoot == null)
@@ -204,6 +210,40 @@ public sealed partial class PlayerController : Component
         position.X = MathUtil.LerpUnclamped(position.X, m_targetX, StraightSteerPerFrame);
         Transform.Position = position;
         LeanRows(position.X);
+    }
+
+    /// <summary>
+    /// Where the runner camera turns to: along the track's chord over the next <see cref="CameraLookAhead"/> metres.
+    /// The tangent itself turns at a different rate either side of each of the track's points; the chord
+    /// averages that out, so the camera eases into and out of every bend instead of lurching at its points.
+    /// </summary>
+    private Quaternion CameraHeading(ISplinePath curve, Quaternion tangentHeading)
+    {
+        if (CameraLookAhead <= 0f)
+        {
+            return tangentHeading;
+        }
+
+        Vector3 chord = curve.EvaluatePositionAtDistance(m_passedDistance + CameraLookAhead) - Transform.Position;
+        chord.Y = 0f;
+        return chord.LengthSquared() > 1e-6f ? MathUtil.LookRotation(chord, Vector3.UnitY) : tangentHeading;
+    }
+
+    /// <summary>
+    /// Puts the camera point on the track itself, as far ahead as it sits in front of the holder. Held rigidly in
+    /// front of the holder it would swing with the holder's heading, and the heading turns at a different rate
+    /// either side of each of the track's points; the track's own course bends smoothly, so the camera does too.
+    /// </summary>
+    private void PlaceCameraPoint(ISplinePath curve)
+    {
+        if (CameraPoint == null || CameraPoint.Parent != Transform)
+        {
+            return;
+        }
+
+        Vector3 ahead = curve.EvaluatePositionAtDistance(m_passedDistance + m_cameraPointOffset.Z);
+        Vector3 side = Transform.Right * m_cameraPointOffset.X;
+        CameraPoint.Position = ahead + side + Vector3.UnitY * m_cameraPointOffset.Y;
     }
 
     /// <summary>

@@ -56,6 +56,40 @@ public sealed class GlassTests : IDisposable
     }
 
     [Fact]
+    public void ShardsBurstOutAtOnceAndFallTumbling()
+    {
+        GameObject floor = m_runtime.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        Pane glass = MakePane(new Vector3(4f, 2f, 0.05f));
+        glass.Force = 6f;
+        glass.ShardSpin = 9f;
+
+        Assert.True(glass.TryBreak(ColorType.Red, glass.Transform.Position));
+        m_runtime.Step(Dt);
+
+        // The blow is an impulse: the shard farthest from the impact leaves at about the full force over its mass
+        // (a force for one step would give it a sixtieth of that).
+        GameObject outer = glass.Parts.MaxBy(p => Vector3.Distance(p.Transform.Position, glass.StartPoint))!;
+        Rigidbody outerBody = outer.GetComponent<Rigidbody>()!;
+        Assert.InRange(outerBody.Velocity.Length(), 0.6f * glass.Force / outerBody.Mass, 1.6f * glass.Force / outerBody.Mass);
+        Assert.All(glass.Parts, p => Assert.True(p.GetComponent<Rigidbody>()!.AngularVelocity.Length() > 1f, "shards tumble"));
+
+        Vector3[] before = glass.Parts.Select(p => p.Transform.Position).ToArray();
+        for (int i = 0; i < 90; i++)
+        {
+            m_runtime.Step(Dt);
+        }
+
+        // Under gravity every piece has come down out of the frame onto the floor.
+        Assert.All(glass.Parts.Select((p, i) => (Now: p.Transform.Position, Was: before[i])), s =>
+        {
+            Assert.True(s.Now.Y < s.Was.Y, $"{s.Now} should lie below {s.Was}");
+            Assert.True(s.Now.Y < 0.6f, $"{s.Now} should have landed");
+        });
+    }
+
+    [Fact]
     public void TheTriggerThrowsOnlyWhenTheHolderHasThePanesColour()
     {
         Pane glass = MakePane(new Vector3(2.5f, 2f, 0.05f));

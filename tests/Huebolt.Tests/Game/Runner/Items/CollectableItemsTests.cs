@@ -165,6 +165,8 @@ public class CollectableItemsTests
         public bool Contains(string id) => Ids.Contains(id);
 
         public void Add(string id) => Ids.Add(id);
+
+        public void Clear() => Ids.Clear();
     }
 
     private sealed class RecordingAnalytics : IAnalytics

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Physics;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Render.Items;
 using Huebolt.Game.Runner;
@@ -42,6 +43,14 @@ internal sealed class ItemsFixture
     }
 
     public void Run(float seconds) => Pencils.Run(seconds);
+
+    /// <summary>A floor under the first 40 m of the level, its top at height 0, for things that fall.</summary>
+    public void AddGround()
+    {
+        GameObject ground = Runtime.CreateObject("Ground", Pencils.LevelRoot);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 20f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 40f);
+    }
 }
 
 internal sealed class FakeLevel : ILevelItemsOwner

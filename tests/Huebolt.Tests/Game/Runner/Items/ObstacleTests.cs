@@ -79,29 +79,42 @@ public class ObstacleTests
         Assert.False(book.Body!.IsKinematic);
         game.Run(2.5f);
         Assert.True(book.Body.IsKinematic);
-        Assert.True(Vector3.Distance(book.StartPos, book.Body.Transform.Position) > 0.3f, "the book should have fallen");
+        Assert.True(Vector3.Distance(book.StartPos, book.Body.Transform.LocalPosition) > 0.3f, "the book should have fallen");
 
         book.ResetPos();
         Assert.True(book.Trigger.GameObject.ActiveSelf);
-        Assert.Equal(book.StartPos, book.Body.Transform.Position);
+        // Back where it stood in the level, not where the template built it.
+        Assert.Equal(new Vector3(0f, 0.9f, 3f), book.Body.Transform.Position);
     }
 
     [Fact]
     public void ACupSpillsItsPencilsOntoTheTrackWhereTheyCanBeCollected()
     {
         var game = new ItemsFixture();
-        GameObject o = game.Place(game.Templates.Cup(new[] { ColorType.Blue, ColorType.Pink }), new Vector3(0f, 0f, 20f));
+        game.AddGround();
+        // Placed after it is made, as the level does: the cup must tip over here, not where it was built.
+        GameObject o = game.Place(game.Templates.Cup(new[] { ColorType.Blue, ColorType.Pink, ColorType.Red }), new Vector3(1f, 0f, 20f));
         CupWithPencils cup = o.GetComponent<CupWithPencils>()!;
         game.Run(0.1f);
         Assert.All(cup.Pencils, p => Assert.True(p.IsKinematic));
+        float restHeight = cup.Pencils[0].Transform.Position.Y;
 
         cup.Trigger!.Activate();
-        game.Run(cup.PencilsPunchDelay + cup.PencilsMoveDuration);
-        Assert.All(cup.Pencils, p => Assert.Equal(cup.PencilsMoveOffset, p.Transform.LocalPosition.Y, 0.05f));
-        game.Run(0.2f);
+        game.Run(cup.PencilsPunchDelay + cup.PencilsMoveDelay * 0.9f);
+        Assert.All(cup.Pencils, p => Assert.True(p.Transform.Position.Y > restHeight + 0.3f, "the pencils jump out of the cup"));
+        game.Run(3f);
 
-        Assert.All(cup.Pencils, p => Assert.False(p.IsKinematic));
-        Assert.All(cup.Pencils, p => Assert.Equal(Pencil.State.LevelItem, p.GetComponent<Pencil>()!.CurrentState));
+        Assert.True(Vector3.Distance(cup.Body!.Transform.Position, o.Transform.Position) < 1.5f, "the cup lies where it stood");
+        Assert.True(Vector3.Transform(Vector3.UnitY, cup.Body.Transform.Rotation).Y < 0.5f, "the cup has tipped over");
+        Assert.All(cup.Pencils, p =>
+        {
+            Assert.False(p.IsKinematic);
+            // Standing on the sand beside the cup (a pencil is a unit long, its pivot in the middle).
+            Assert.InRange(p.Transform.Position.Y, 0.3f, 0.6f);
+            Assert.True(p.Velocity.Length() < 0.05f, "the pencil has come to rest");
+            Assert.True(Vector2.Distance(new Vector2(p.Transform.Position.X, p.Transform.Position.Z), new Vector2(1f, 20f)) < 1.5f);
+            Assert.Equal(Pencil.State.LevelItem, p.GetComponent<Pencil>()!.CurrentState);
+        });
     }
 
     [Fact]

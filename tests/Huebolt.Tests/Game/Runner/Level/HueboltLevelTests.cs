@@ -50,16 +50,20 @@ public class HueboltLevelTests
             Assert.True(player.IsFinished);
             Assert.True(player.Pencils!.Count > 0);
             int coins = level.LevelItems.OfType<CoinLevelItem>().Where(c => c.IsCollected).Sum(c => c.MoneyCount);
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            // Read before the next level starts and opens a result of its own.
+            double profit = result.SoftMoneyProfit;
+            object shownLevel = result.OtherArgs[HueboltLevelInfo.LevelInfoArg];
+            bool hudShown = game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel);
             game.Step(30);
 
-            var result = game.Resolve<GameCoreDataModel>().Result;
             Assert.True(result.IsWin);
             Assert.Equal(0, result.CompletedLevelIndex);
             Assert.True(coins > 0, "the centre line of the first level passes coins");
-            Assert.Equal(coins, result.SoftMoneyProfit);
-            Assert.Same(level, result.OtherArgs[HueboltLevelInfo.LevelInfoArg]);
+            Assert.Equal(coins, profit);
+            Assert.Same(level, shownLevel);
             Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
-            Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+            Assert.False(hudShown);
         }
     }
 

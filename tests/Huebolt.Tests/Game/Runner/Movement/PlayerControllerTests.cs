@@ -39,6 +39,42 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void TheCameraTurnsWithoutAJoltWhereTheTrackPassesAPoint()
+    {
+        // The bend sharpens abruptly at the middle points (a curve through points only keeps its direction there).
+        var rig = new RunnerRig();
+        var track = new CatmullRomSpline(new[]
+        {
+            Vector3.Zero, new Vector3(0f, 0f, 14f), new Vector3(7f, 0f, 30f), new Vector3(4f, 0f, 50f), new Vector3(4f, 0f, 80f),
+        });
+        rig.Player.CameraPoint!.LocalPosition = new Vector3(0f, 0.5f, 3f);
+        rig.Player.InitMovement();
+        rig.Player.SetMovingCurve(track);
+        rig.Player.StartMoving();
+        rig.Steps(70); // past the speed-up
+
+        // Yaw of the real camera each frame, in degrees.
+        var yaws = new List<float>();
+        while (rig.Player.PassedDistance < track.GetDistanceOfPoint(3) + 4f)
+        {
+            rig.Steps(1);
+            Vector3 f = rig.Camera.Transform.Forward;
+            yaws.Add(MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
+        }
+
+        float[] rate = Differences(yaws);
+        float[] turning = Differences(rate);
+        float worstJolt = Differences(turning).Max(MathF.Abs);
+
+        // The camera eases into and out of the bend: how fast its turning picks up may only change gradually. A
+        // camera turned to the tangent lurches where the bend sharpens (about 2000 degrees/s³ on this track).
+        Assert.True(worstJolt < 400f, $"the camera's turning jolts by {worstJolt:F0} degrees/s³");
+        Assert.True(turning.Max(MathF.Abs) < 30f, $"the camera swings round at {turning.Max(MathF.Abs):F1} degrees/s²");
+    }
+
+    private static float[] Differences(IReadOnlyList<float> values) => values.Zip(values.Skip(1), (a, b) => (b - a) / RunnerRig.Dt).ToArray();
+
+    [Fact]
     public void PausingDoesNotStretchTheSpeedUp()
     {
         var rig = new RunnerRig();

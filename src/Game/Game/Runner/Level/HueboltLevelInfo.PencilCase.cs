@@ -1,0 +1,67 @@
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.UI;
+
+namespace Huebolt.Game.Runner;
+
+/// <summary>
+/// The level's side of the pencil case by the finish: the case registers here when the level starts, is offered
+/// when colouring runs out of pencils (or tapped mid-colouring), and hands its pencils to the holder once the
+/// player took the offer.
+/// </summary>
+public sealed partial class HueboltLevelInfo : IPencilCaseLevel
+{
+    [Inject(Optional = true)]
+    public CommonGameConfig? m_commonGameConfig;
+
+    public int PencilsInCaseCount => m_commonGameConfig?.PencilsInCaseCount ?? 0;
+
+    public bool CanOpenPencilCase => IsColoring;
+
+    /// <summary>The pencil-case panel shows with this level.</summary>
+    public Meta.Screens.PencilCasePanelData PencilCaseData => new() { LevelInfo = this };
+
+    public UIPanelData? PencilCasePanelData => PencilCaseData;
+
+    public void RegisterPencilCase(PencilCaseItem pencilCase) => PencilCase = pencilCase;
+
+    public void DeactivateColoring()
+    {
+    }
+
+    public ColorType GetRandomAvailableColor() => GetRandomColor();
+
+    /// <summary>There is no pencil gun yet: a pencil meant for it goes to the holder.</summary>
+    public void AddToPencilGun(Pencil pencil) => PencilStack?.Add(pencil, immediate: false);
+
+    /// <summary>The player watched the advert: the case opens and its pencils go on colouring.</summary>
+    public void OnPlayerGetAdditionalPencils()
+    {
+        if (PencilCase == null)
+        {
+            CompleteLevel();
+            return;
+        }
+
+        PencilCase.PanelHide();
+        PencilCase.Open(PencilCaseItem.ReceiverHolder, () => IsColoring = true);
+    }
+
+    /// <summary>The player said no: colouring goes on when it was interrupted, otherwise the level is done.</summary>
+    public void OnPlayerDismissAdditionalPencils()
+    {
+        PencilCase?.PanelHide();
+        if (!IsColoring)
+        {
+            CompleteLevel();
+        }
+    }
+
+    private void InitPencilCases()
+    {
+        PencilCase = null;
+        foreach (PencilCaseItem pencilCase in GetComponentsInChildren<PencilCaseItem>())
+        {
+            pencilCase.Init(this);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Engine.Tweening;
+using Huebolt.Engine.UI;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Runner;
+using Huebolt.Game.Services.Ads;
+using Huebolt.Game.Services.Analytics;
+using Huebolt.Game.Services.Audio;
+
+namespace Huebolt.Game.Meta.Screens;
+
+/// <summary>
+/// Offers the pencil case's batch of pencils for a rewarded advert. "No thanks" grows in a moment after the
+/// panel, so the offer is seen first; a watched advert hands the pencils over, an advert that was closed early
+/// or could not play leaves the offer open.
+/// </summary>
+public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
+{
+    public const string WatchButtonName = "PencilCaseWatchButton";
+    public const string NoThanksButtonName = "PencilCaseNoThanksButton";
+    public const string PopupName = "open_pencilbox";
+    public const string AdPlacement = "open_pencilbox";
+    public const string MusicName = "music";
+    public const float MusicFade = 0.5f;
+    public const float NoThanksGrowTime = 0.2f;
+
+    public Transform? m_noThanksTransform;
+    public float m_noThanksDelay = 1f;
+    public Button? m_watchButton;
+    public Button? m_noThanksButton;
+    public Text? m_offerLabel;
+
+    [Inject(Optional = true)]
+    public IAds? m_ads;
+
+    [Inject(Optional = true)]
+    public IAnalytics? m_analytics;
+
+    [Inject(Optional = true)]
+    public UIManager? m_uiManager;
+
+    [Inject(Optional = true)]
+    public IAudioManager? m_audioManager;
+
+    [Inject(Optional = true)]
+    public CommonGameConfig? m_commonConfig;
+
+    private Tween? m_noThanksTween;
+    private bool m_advertShowing;
+
+    public override void ShowPanel(bool showInstance)
+    {
+        base.ShowPanel(showInstance);
+        m_advertShowing = false;
+        if (m_noThanksTransform != null)
+        {
+            m_noThanksTween?.Kill();
+            m_noThanksTransform.LocalScale = Vector3.Zero;
+            m_noThanksTween = m_noThanksTransform.DOScale(1f, NoThanksGrowTime).SetDelay(m_noThanksDelay);
+        }
+
+        if (m_offerLabel != null && m_commonConfig != null)
+        {
+            m_offerLabel.Value = PencilCasePanels.OfferText(m_commonConfig.PencilsInCaseCount);
+        }
+
+        Track("offer_show_popup");
+    }
+
+    public void OnWatchClick()
+    {
+        // One advert at a time: a second tap while it plays must not ask for another.
+        if (m_advertShowing)
+        {
+            return;
+        }
+
+        Track("offer_accept_popup");
+        m_audioManager?.PlayMusic(string.Empty, MusicFade);
+        if (m_ads == null)
+        {
+            MusicBack();
+            return;
+        }
+
+        m_advertShowing = true;
+        // The music comes back once, whichever way the advert ends (some report a watched advert without a close).
+        bool musicBack = false;
+        void End()
+        {
+            m_advertShowing = false;
+            if (!musicBack)
+            {
+                musicBack = true;
+                MusicBack();
+            }
+        }
+
+        m_ads.TryShowRewardedVideo(
+            onClosed: End,
+            onFinished: null,
+            onFinishedSuccess: () =>
+            {
+                End();
+                HueboltLevelInfo? level = Data?.LevelInfo;
+                InvokeHidePanel();
+                level?.OnPlayerGetAdditionalPencils();
+            },
+            onError: _ => End(),
+            placement: AdPlacement);
+    }
+
+    public void OnNoThanksClick()
+    {
+        if (m_advertShowing)
+        {
+            return;
+        }
+
+        Track("offer_skip_popup");
+        HueboltLevelInfo? level = Data?.LevelInfo;
+        InvokeHidePanel();
+        level?.OnPlayerDismissAdditionalPencils();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_watchButton != null)
+        {
+            m_watchButton.OnClick += OnWatchClick;
+        }
+
+        if (m_noThanksButton != null)
+        {
+            m_noThanksButton.OnClick += OnNoThanksClick;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        m_noThanksTween?.Kill();
+        if (m_watchButton != null)
+        {
+            m_watchButton.OnClick -= OnWatchClick;
+        }
+
+        if (m_noThanksButton != null)
+        {
+            m_noThanksButton.OnClick -= OnNoThanksClick;
+        }
+
+        base.OnDestroy();
+    }
+
+    private void MusicBack() => m_audioManager?.PlayMusic(MusicName, MusicFade);
+
+    private void Track(string eventName) => m_analytics?.CustomEvent(eventName,
+        new Dictionary<string, object> { ["popup_name"] = PopupName }, AnalyticsType.Default, true);
+}

@@ -1,0 +1,11 @@
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Runner;
+
+namespace Huebolt.Game.Meta.Screens;
+
+/// <summary>What the pencil-case panel is shown with.</summary>
+public sealed class PencilCasePanelData : UIPanelData
+{
+    /// <summary>The level whose case is offered; it hears the player's answer.</summary>
+    public HueboltLevelInfo? LevelInfo;
+}

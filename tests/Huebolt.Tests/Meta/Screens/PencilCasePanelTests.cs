@@ -1,0 +1,67 @@
+using Huebolt.Game.Flow;
+using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Meta.Screens;
+using Huebolt.Game.Runner;
+using Huebolt.Game.Services.Ads;
+using Huebolt.Tests.Game.Flow;
+using Huebolt.Tests.Meta.Economy.Upgrades;
+using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
+
+namespace Huebolt.Tests.Meta.Screens;
+
+public class PencilCasePanelTests
+{
+    private static (TestGame Game, HueboltLevelInfo Level) ShowOffer(AdsRewardCase outcome = AdsRewardCase.RewardWatched)
+    {
+        TestGame game = TestGame.BootToPlay();
+        game.RunUntil(() => game.Ui().IsShow(HueboltPanels.HudPanel));
+        game.Resolve<OvrinAdsSimulationConfig>().RewardCase = outcome;
+        var level = (HueboltLevelInfo)game.Loader().CurrentLevel!;
+        game.Ui().ShowPanel(HueboltPanels.PencilCasePanel, level.PencilCaseData);
+        game.RunUntil(() => game.Ui().IsShow(HueboltPanels.PencilCasePanel));
+        return (game, level);
+    }
+
+    private static string[] Offers(TestGame game, string eventName) =>
+        game.Analytics(eventName).Select(e => (string)e.Params()["popup_name"]).ToArray();
+
+    [Fact]
+    public void No_thanks_grows_in_after_the_offer_and_declining_outside_colouring_completes_the_level()
+    {
+        (TestGame game, HueboltLevelInfo level) = ShowOffer();
+        using (game)
+        {
+            Assert.Equal(new[] { "open_pencilbox" }, Offers(game, "offer_show_popup"));
+            Assert.Equal(0f, UiAutomation.FindShown(game.Runtime, PencilCasePanel.NoThanksButtonName, requireArea: false)!.Transform.LocalScale.X);
+            game.StepSeconds(1.3f);
+            Assert.Equal(1f, UiAutomation.FindShown(game.Runtime, PencilCasePanel.NoThanksButtonName)!.Transform.LocalScale.X, 3);
+
+            game.PressButton(PencilCasePanel.NoThanksButtonName);
+            game.RunUntil(() => !game.Ui().IsShow(HueboltPanels.PencilCasePanel));
+
+            Assert.Equal(new[] { "open_pencilbox" }, Offers(game, "offer_skip_popup"));
+            Assert.True(level.IsLevelCompleted);
+            game.RunUntilState<PencilsLevelCompleteState>();
+        }
+    }
+
+    [Theory]
+    [InlineData(AdsRewardCase.CloseReward)]
+    [InlineData(AdsRewardCase.NoInternet)]
+    public void An_advert_not_watched_to_the_end_leaves_the_offer_open_and_the_music_back(AdsRewardCase outcome)
+    {
+        (TestGame game, HueboltLevelInfo level) = ShowOffer(outcome);
+        using (game)
+        {
+            game.StepSeconds(1.3f);
+            game.PressButton(PencilCasePanel.WatchButtonName);
+            game.StepSeconds(2f);
+
+            Assert.Equal(new[] { "open_pencilbox" }, Offers(game, "offer_accept_popup"));
+            Assert.True(game.Ui().IsShow(HueboltPanels.PencilCasePanel));
+            Assert.False(level.IsLevelCompleted);
+            Assert.Equal("music", game.Trace.OfType("music").Select(e => (string)e["name"]!).Last());
+        }
+    }
+}
