@@ -33,6 +33,7 @@ public sealed class AutoplayBot : Component
     public static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
 
     private readonly RunPlanner m_planner = new();
+    private readonly GunPlay m_gunPlay = new();
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
     private float m_planIn;
@@ -86,6 +87,11 @@ public sealed class AutoplayBot : Component
         {
             Release(input);
             m_waitingForStart = 0f;
+            if (player is { IsFinished: true } && level is { IsLevelCompleted: false })
+            {
+                m_gunPlay.Update(Runtime, input);
+            }
+
             return;
         }
 

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Hosting;
+using Huebolt.Game.Coloring;
+using Huebolt.Game.Coloring.Gun;
+
+namespace Huebolt.Game.Debugging.Autoplay;
+
+/// <summary>
+/// The bot at a gun finish: it holds a finger down low on the screen and drags it so the aim slides onto the
+/// nearest sub-part no pencil is on its way to; the gun's clock does the shooting while the finger is held.
+/// The drag is what a player's would be: the aim moves by the finger's travel times the aim's sensitivity.
+/// </summary>
+public sealed class GunPlay
+{
+    public const float FingerX = 540f;
+    public const float FingerY = 1500f;
+    private const float FingerMinX = 120f;
+    private const float FingerMaxX = 960f;
+    private const float FingerMinY = 1100f;
+    private const float FingerMaxY = 1800f;
+    private const float MaxDragPerFrame = 40f;
+    private const int LiftFrames = 2;
+
+    private bool m_fingerDown;
+    private int m_liftedFrames;
+    private Vector2 m_finger;
+    private PencilGunColoringController? m_controller;
+
+    /// <summary>The gun controller the bot is playing, if any.</summary>
+    public PencilGunColoringController? Controller => m_controller;
+
+    /// <summary>Plays one frame when a gun finish is on; false (and the finger lifted) when there is none to play.</summary>
+    public bool Update(Runtime runtime, ScriptedInputSource input)
+    {
+        if (m_controller is not { IsDestroyed: false, IsActive: true })
+        {
+            m_controller = runtime.FindObjectOfType<PencilGunColoringController>();
+        }
+
+        PencilGunColoringController? controller = m_controller;
+        if (controller is not { IsActive: true, IsPause: false } || controller.PictureBrush == null)
+        {
+            Release(input);
+            return false;
+        }
+
+        if (!m_fingerDown)
+        {
+            if (++m_liftedFrames <= LiftFrames)
+            {
+                return true;
+            }
+
+            m_fingerDown = true;
+            m_liftedFrames = 0;
+            m_finger = new Vector2(FingerX, FingerY);
+            input.PointerDown(m_finger.X, m_finger.Y);
+            return true;
+        }
+
+        if (!input.IsPointerDown || Vector2.Distance(input.PointerPosition, m_finger) > 0.01f)
+        {
+            // The last press or move has not gone out yet.
+            return true;
+        }
+
+        PencilsGunAim aim = controller.Aim;
+        Vector3? target = NearestFree(controller, aim.AimPosition);
+        if (target == null)
+        {
+            return true;
+        }
+
+        Vector2 drag = DragFor(aim, target.Value);
+        float length = drag.Length();
+        if (length < 0.5f)
+        {
+            return true;
+        }
+
+        if (length > MaxDragPerFrame)
+        {
+            drag *= MaxDragPerFrame / length;
+        }
+
+        Vector2 next = m_finger + drag;
+        if (next.X < FingerMinX || next.X > FingerMaxX || next.Y < FingerMinY || next.Y > FingerMaxY)
+        {
+            // Out of room: lift and put the finger down in the middle again; the aim stays where it is.
+            Release(input);
+            return true;
+        }
+
+        m_finger = next;
+        input.PointerMove(m_finger.X, m_finger.Y);
+        return true;
+    }
+
+    public void Release(ScriptedInputSource input)
+    {
+        if (m_fingerDown)
+        {
+            m_fingerDown = false;
+            input.PointerUp();
+        }
+    }
+
+    /// <summary>The screen drag that moves the aim from where it is onto <paramref name="target"/> (seen on the aim's plane).</summary>
+    public static Vector2 DragFor(PencilsGunAim aim, Vector3 target)
+    {
+        Vector3 delta = aim.ClampPosition(target) - aim.AimPosition;
+        float s = aim.m_sensitivity <= 0f ? 1f : aim.m_sensitivity;
+        return new Vector2(-Vector3.Dot(delta, aim.Transform.Right) / s, -Vector3.Dot(delta, aim.Transform.Up) / s);
+    }
+
+    private static Vector3? NearestFree(IColoringController controller, Vector3 from)
+    {
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (ColoringPart part in controller.Parts)
+        {
+            int n = Math.Min(part.ReservedParts.Length, part.PointsPositions.Count);
+            for (int k = 0; k < n; k++)
+            {
+                if (part.IsReserved(k))
+                {
+                    continue;
+                }
+
+                Vector3 p = part.PointsPositions[k].Position;
+                float d = Vector3.DistanceSquared(p, from);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = p;
+                }
+            }
+        }
+
+        return best;
+    }
+}
