@@ -43,8 +43,12 @@ public sealed class PencilGun : Component
     private readonly List<Pencil> m_pencils = new();
     private readonly List<Tween> m_tweens = new();
     private Tween? m_canonAnim;
+    private int m_incoming;
 
     public int PencilsCount => m_pencils.Count;
+
+    /// <summary>Pencils still jumping in (the pencil case hands its pencils over while the gun may already be shooting).</summary>
+    public int IncomingCount => m_incoming;
 
     /// <summary>The loaded pencils, first to be shot first.</summary>
     public IReadOnlyList<Pencil> Pencils => m_pencils;
@@ -98,7 +102,16 @@ public sealed class PencilGun : Component
             t.Position = JumpPoint(start, Muzzle.Position, m_pencilsJumpPower, k);
             t.Rotation = Quaternion.Slerp(from, to, k);
         }).SetTarget(t);
-        await Track(jump);
+        m_incoming++;
+        try
+        {
+            await Track(jump);
+        }
+        finally
+        {
+            m_incoming--;
+        }
+
         if (IsDestroyed || pencil.IsDestroyed)
         {
             return;
@@ -114,7 +127,11 @@ public sealed class PencilGun : Component
         Vibrator?.Vibrate(VibrateType.Medium, true);
     }
 
-    /// <summary>The barrel turns to its starting pose (in world angles).</summary>
+    /// <summary>
+    /// The barrel turns to its starting pose. The angles are taken in the gun's own frame, which is the world's
+    /// for a gun standing square to it: a finish on a track that turns still has the barrel raised towards the
+    /// picture rather than towards the world's forward.
+    /// </summary>
     public Task SetGunStartRotation()
     {
         if (m_gunMovable == null)
@@ -122,7 +139,8 @@ public sealed class PencilGun : Component
             return Task.CompletedTask;
         }
 
-        return Track(m_gunMovable.DORotate(m_gunStartEulerAngels, m_gunStartRotationDuration).SetTarget(m_gunMovable));
+        Quaternion pose = Transform.Rotation * MathUtil.FromEulerDegrees(m_gunStartEulerAngels);
+        return Track(m_gunMovable.DORotateQuaternion(pose, m_gunStartRotationDuration).SetTarget(m_gunMovable));
     }
 
     /// <summary>The base turns about the vertical towards the point, the barrel looks straight at it.</summary>

@@ -96,6 +96,12 @@ public sealed class PencilGunColoringController : IColoringController
             }
 
             m_tutorialWidget?.EnablePanel(TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f));
+            // The sheet is measured again: the next picture is set up while it is still sliding in.
+            if (m_paintBack != null)
+            {
+                Aim.Initialize(m_paintBack);
+            }
+
             Aim.SetPositionByRay(PencilGun.GetShootRay());
         }
     }
@@ -189,14 +195,19 @@ public sealed class PencilGunColoringController : IColoringController
         Pencil? pencil = PencilGun.RemovePencil();
         if (pencil == null)
         {
-            // Nothing left to shoot with (a finish reached with no pencils): the picture stops unfinished.
-            ShootingTrigger.IsActive = false;
-            manager.Finish(false);
+            if (PencilGun.IncomingCount == 0)
+            {
+                // Nothing to shoot and nothing on its way (a finish reached with no pencils): the picture stops unfinished.
+                ShootingTrigger.IsActive = false;
+                manager.Finish(false);
+            }
+
             return;
         }
 
         manager.RemovePencil(pencil);
-        bool isLast = PencilGun.PencilsCount == 0;
+        // Pencils still jumping in from the pencil case count as loaded: the gun is not empty yet.
+        bool isLast = PencilGun.PencilsCount == 0 && PencilGun.IncomingCount == 0;
         bool wouldComplete = m_pictureBrush.CountNotReservedParts == 1;
         if (isLast)
         {

@@ -143,6 +143,28 @@ public sealed class PencilGunColoringTests
     }
 
     [Fact]
+    public void AnEmptyGunWaitsForAPencilStillJumpingInAndStopsWhenNoneIsComing()
+    {
+        var f = new GunFixture();
+        f.Controller.IsActive = true;
+        f.AimAt(f.Blue, 0);
+        _ = f.Gun.AddPencil(f.Pencils.NewPencil());
+
+        f.Hold(0.5f); // the pencil from the case is still in the air
+        Assert.Empty(f.Manager.Finished);
+        f.Hold(1f);
+        f.Land();
+        Assert.Equal(0, f.Blue.UnlockParts[0]);
+        Assert.Equal(new[] { false }, f.Manager.Finished); // that was the last pencil, sub-parts are still free
+
+        var empty = new GunFixture();
+        empty.Controller.IsActive = true;
+        empty.AimAt(empty.Blue, 0);
+        empty.Hold(0.2f);
+        Assert.Equal(new[] { false }, empty.Manager.Finished);
+    }
+
+    [Fact]
     public void TheWKeyFinishesThePictureAsComplete()
     {
         var f = new GunFixture();
