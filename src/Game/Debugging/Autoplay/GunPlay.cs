@@ -25,6 +25,7 @@ public sealed class GunPlay
     private bool m_fingerDown;
     private int m_liftedFrames;
     private Vector2 m_finger;
+    private (ColoringPart Part, int Index)? m_target;
     private PencilGunColoringController? m_controller;
 
     /// <summary>The gun controller the bot is playing, if any.</summary>
@@ -66,13 +67,18 @@ public sealed class GunPlay
         }
 
         PencilsGunAim aim = controller.Aim;
-        Vector3? target = NearestFree(controller, aim.AimPosition);
-        if (target == null)
+        if (m_target is not { } held || held.Part.IsDestroyed || held.Part.IsReserved(held.Index) || !controller.Parts.Contains(held.Part))
+        {
+            // A target is kept until a pencil is on its way to it, so the aim never swings between two near ones.
+            m_target = NearestFree(controller, aim.AimPosition);
+        }
+
+        if (m_target is not { } target)
         {
             return true;
         }
 
-        Vector2 drag = DragFor(aim, target.Value);
+        Vector2 drag = DragFor(aim, target.Part.PointsPositions[target.Index].Position);
         float length = drag.Length();
         if (length < 0.5f)
         {
@@ -114,9 +120,9 @@ public sealed class GunPlay
         return new Vector2(-Vector3.Dot(delta, aim.Transform.Right) / s, -Vector3.Dot(delta, aim.Transform.Up) / s);
     }
 
-    private static Vector3? NearestFree(IColoringController controller, Vector3 from)
+    private static (ColoringPart Part, int Index)? NearestFree(IColoringController controller, Vector3 from)
     {
-        Vector3? best = null;
+        (ColoringPart, int)? best = null;
         float bestDistance = float.MaxValue;
         foreach (ColoringPart part in controller.Parts)
         {
@@ -133,7 +139,7 @@ public sealed class GunPlay
                 if (d < bestDistance)
                 {
                     bestDistance = d;
-                    best = p;
+                    best = (part, k);
                 }
             }
         }
