@@ -2,6 +2,7 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Input;
+using Huebolt.Game.Coloring.Gun;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Runner;
@@ -89,7 +90,7 @@ public sealed class AutoplayBot : Component
             m_waitingForStart = 0f;
             if (player is { IsFinished: true } && level is { IsLevelCompleted: false })
             {
-                m_gunPlay.Update(Runtime, input);
+                m_gunPlay.Update(Runtime.FindObjectOfType<PencilGunColoringController>(), input, dt);
             }
 
             return;

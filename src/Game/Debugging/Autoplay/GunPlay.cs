@@ -1,5 +1,4 @@
 using System.Numerics;
-using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Game.Coloring;
 using Huebolt.Game.Coloring.Gun;
@@ -22,28 +21,28 @@ public sealed class GunPlay
     private const float MaxDragPerFrame = 40f;
     private const int LiftFrames = 2;
 
+    // A player first watches the gun go live (long enough for the hint's hand to come up) before pressing.
+    private const float SettleTime = 3f;
+
     private bool m_fingerDown;
     private int m_liftedFrames;
     private Vector2 m_finger;
+    private float m_settle;
     private (ColoringPart Part, int Index)? m_target;
-    private PencilGunColoringController? m_controller;
-
-    /// <summary>The gun controller the bot is playing, if any.</summary>
-    public PencilGunColoringController? Controller => m_controller;
-
-    /// <summary>Plays one frame when a gun finish is on; false (and the finger lifted) when there is none to play.</summary>
-    public bool Update(Runtime runtime, ScriptedInputSource input)
+    /// <summary>Plays one frame of <paramref name="controller"/>'s finish; false (and the finger lifted) when it is not taking shots.</summary>
+    public bool Update(PencilGunColoringController? controller, ScriptedInputSource input, float dt)
     {
-        if (m_controller is not { IsDestroyed: false, IsActive: true })
-        {
-            m_controller = runtime.FindObjectOfType<PencilGunColoringController>();
-        }
-
-        PencilGunColoringController? controller = m_controller;
-        if (controller is not { IsActive: true, IsPause: false } || controller.PictureBrush == null)
+        if (controller is not { IsDestroyed: false, IsActive: true, IsPause: false } || controller.PictureBrush == null)
         {
             Release(input);
+            m_settle = 0f;
             return false;
+        }
+
+        m_settle += dt;
+        if (m_settle < SettleTime)
+        {
+            return true;
         }
 
         if (!m_fingerDown)

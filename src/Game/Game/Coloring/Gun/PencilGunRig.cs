@@ -86,6 +86,8 @@ public static class PencilGunRig
 
         GameObject gunObject = runtime.CreateObject(GunName, root.Transform);
         PencilGun gun = gunObject.AddComponent<PencilGun>();
+        // Loaded pencils are shot at a picture a few units away; at full size one would fill the screen on its way.
+        gun.m_pencilsScale = new Vector3(0.5f);
         Transform gunT = gunObject.Transform;
 
         // The pedestal: a wide foot, a column and a collar, the count on a plate in front.
