@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Physics;
 using Huebolt.Engine.Splines;
 using Huebolt.Game.Render.Items;
 using Huebolt.Game.Render.Pencils;
@@ -85,5 +86,14 @@ public static partial class RunLevelBuilder
         GameObject created = runtime.CreateObject("CreatedPencils", root.Transform);
         created.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         item.CreatedPencilsRoot = created.Transform;
+
+        // What a press lands on: a volume round the box on its own layer, which nothing on the track touches.
+        GameObject hitArea = runtime.CreateObject("TapArea", box.Transform);
+        hitArea.Layer = PencilLayers.PENCIL_CASE_INDEX;
+        hitArea.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        BoxCollider area = hitArea.AddComponent<BoxCollider>();
+        area.Size = new Vector3(1.4f, 0.9f, 0.9f);
+        area.IsTrigger = true;
+        root.AddComponent<PencilCaseTap>().Item = item;
     });
 }

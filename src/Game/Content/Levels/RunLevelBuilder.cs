@@ -88,6 +88,7 @@ public static partial class RunLevelBuilder
         rig.Manager = manager;
         rig.ColoringPosition = path.Spline.EvaluatePositionAtDistance(data.FinishDistance) + new Vector3(0f, 14f, -4f);
         level.m_cameraRig = rig;
+        AddColoring(root, level, path.Spline, data);
     }
 
     /// <summary>A pencil with its model; it lies in the level until the holder collects it.</summary>

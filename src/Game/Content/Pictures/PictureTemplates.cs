@@ -22,6 +22,7 @@ public static class PictureTemplates
     {
         ColoringController controller = root.AddComponent<ColoringController>();
         controller.m_channelMask = data.Channel;
+        controller.m_fxProto = Render.Effects.ColoringFxTemplate.Template;
         AddPaper(root.Transform, data.Size, Color.FromHex(data.Paper));
         Texture2D artwork = images(data.Artwork);
         foreach (BakedPicture.BakedPart p in data.Parts)

@@ -12,7 +12,8 @@ namespace Huebolt.Game.Debugging.Autoplay;
 /// <summary>
 /// Plays the game hands-off (<c>--autoplay</c>) and only through input, as a player would: it presses the
 /// run's play button by name (the HUD's, or the upgrades panel's before it), then holds a finger down and
-/// drags it sideways to steer the holder at the best target ahead (see <see cref="RunPlanner"/>). Levels that
+/// drags it sideways to steer the holder at the best target ahead (see <see cref="RunPlanner"/>); at the
+/// finish it colours the picture (see <see cref="ColoringPlayer"/>). Levels that
 /// are not runs play themselves; the bot waits there.
 /// </summary>
 public sealed class AutoplayBot : Component
@@ -34,6 +35,7 @@ public sealed class AutoplayBot : Component
     public static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
 
     private readonly RunPlanner m_planner = new();
+    private readonly ColoringPlayer m_coloring = new();
     private readonly GunPlay m_gunPlay = new();
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
@@ -83,16 +85,17 @@ public sealed class AutoplayBot : Component
         }
 
         HueboltLevelInfo? level = FindLevel(dt);
+        if (m_gunPlay.Update(level?.ColoringManager?.ColoringController as PencilGunColoringController, input, dt)
+            || m_coloring.Update(input, level, dt))
+        {
+            return;
+        }
+
         PlayerController? player = level?.Player;
         if (level == null || player == null || level.IsLevelCompleted || player.IsFinished)
         {
             Release(input);
             m_waitingForStart = 0f;
-            if (player is { IsFinished: true } && level is { IsLevelCompleted: false })
-            {
-                m_gunPlay.Update(Runtime.FindObjectOfType<PencilGunColoringController>(), input, dt);
-            }
-
             return;
         }
 

@@ -14,7 +14,14 @@ public partial class ColoringController : IColoringController
     public override bool IsActive
     {
         get => m_isActive;
-        set => m_isActive = value;
+        set
+        {
+            m_isActive = value;
+            if (!value)
+            {
+                EndTouch();
+            }
+        }
     }
 
     public void Initialize(IColoringManager manager, Camera? camera, ColoringProgress? progress, ColoringManager.ThrowingSettings throwingSettings)

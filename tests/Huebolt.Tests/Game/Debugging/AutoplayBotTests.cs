@@ -24,6 +24,21 @@ public class AutoplayBotTests
         List<TraceEvent> results = game.Trace.OfType("level_result").Take(order.Length).ToList();
         Assert.Equal(order, results.Select(r => (string)r["level_id"]!));
         Assert.All(results, r => Assert.Equal(true, r["win"]));
+        // A win must be played: every level is run with pencils caught on the way and a pane broken.
+        string current = order[0];
+        var caught = new Dictionary<string, int>();
+        var panes = new Dictionary<string, int>();
+        foreach (TraceEvent e in game.Trace.Events)
+        {
+            switch (e.Type)
+            {
+                case "pencil_collected": caught[current] = caught.GetValueOrDefault(current) + 1; break;
+                case "pane_broken": panes[current] = panes.GetValueOrDefault(current) + 1; break;
+                case "level_result": current = order[Math.Min(Array.IndexOf(order, (string)e["level_id"]!) + 1, order.Length - 1)]; break;
+            }
+        }
+
+        Assert.All(order, id => Assert.True(caught.GetValueOrDefault(id) > 0 && panes.GetValueOrDefault(id) > 0, $"{id}: {caught.GetValueOrDefault(id)} caught, {panes.GetValueOrDefault(id)} panes"));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(game.Trace.OfType("ui_click"), e => (string?)e["name"] == HudPanel.PlayButtonName);
         List<TraceEvent> bot = game.Trace.OfType(AutoplayBot.TraceType).ToList();

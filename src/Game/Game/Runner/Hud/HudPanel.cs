@@ -5,6 +5,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Tweening;
 using Huebolt.Engine.UI;
+using Huebolt.Game.Coloring;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;
 using Huebolt.Game.Meta.Economy;
@@ -36,7 +37,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
     public GameObject? m_playButtonRoot;
     public Button? m_playButton;
     public GameObject? m_tapToPlayRoot;
-    public GameObject? m_completedFx;
+    public ColoringCompletedFx? m_completedFx;
     public List<GameObject> m_keyViewParts = new();
     public GameObject? m_keyCollectedBackground;
     public Button? m_settingsButton;
@@ -52,7 +53,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
         base.Initialize(data);
         m_levelInfo = Data?.LevelInfo;
         m_tapToPlayRoot?.SetActive(false);
-        m_completedFx?.SetActive(false);
+        m_completedFx?.GameObject.SetActive(false);
         m_playButtonRoot?.SetActive(Data?.IsInstantStart != true);
         m_keyCollectedBackground?.SetActive(false);
         int parts = m_gameDataModel?.Data.KeyPartsCount.Value ?? 0;
@@ -79,26 +80,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
             return;
         }
 
-        switch (Data.SecondPhaseState)
-        {
-            case HudPanelData.SecondPhaseStateType.None:
-                m_completedFx?.SetActive(false);
-                m_tapToPlayRoot?.SetActive(false);
-                break;
-            case HudPanelData.SecondPhaseStateType.Active:
-                m_completedFx?.SetActive(false);
-                m_tapToPlayRoot?.SetActive(true);
-                break;
-            case HudPanelData.SecondPhaseStateType.Completing:
-                m_completedFx?.SetActive(true);
-                m_tapToPlayRoot?.SetActive(false);
-                break;
-            case HudPanelData.SecondPhaseStateType.Changing:
-                m_completedFx?.SetActive(true);
-                m_completedFx?.Transform.DOLocalMove(m_completedFx.Transform.LocalPosition + new Vector3(m_nextItemOffset, 0f, 0f), m_moveItemsTime);
-                m_tapToPlayRoot?.SetActive(false);
-                break;
-        }
+        UpdateSecondPhase(Data);
 
         if (Data.CollectedKeyPart != null)
         {
@@ -168,12 +150,12 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
 
         // The colouring phase's own hint, off until a picture is being coloured.
         Text colourHint = UiKit.Label(panel.Transform, TapHintName, "Tap to colour", new Vector2(900f, 120f), 72f, Color.White, bold: true, theme: theme);
-        colourHint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
+        // Low on the screen, over the holder: the picture above stays clear.
+        colourHint.Outline = new TextOutline(Color.FromHex("#2A2F4F"), 4f);
+        colourHint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900f, 120f), new Vector2(0f, -110f), new Vector2(0.5f, 1f));
         panel.m_tapToPlayRoot = colourHint.GameObject;
 
-        Text completed = UiKit.Title(panel.Transform, CompletedFxName, "Picture complete!", theme);
-        completed.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 160f), new Vector2(0f, 300f), new Vector2(0.5f, 0.5f));
-        panel.m_completedFx = completed.GameObject;
+        panel.m_completedFx = BuildCompletedFx(panel.Transform, theme);
 
         RectTransform keys = UiKit.Panel(panel.Transform, "HudKeys", new Vector2(80f + 110f * keyParts, 130f), theme);
         keys.Place(new Vector2(0f, 0f), new Vector2(80f + 110f * keyParts, 130f), new Vector2(40f, 120f), new Vector2(0f, 0f));

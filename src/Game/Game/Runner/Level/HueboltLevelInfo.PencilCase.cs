@@ -24,14 +24,25 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
 
     public void RegisterPencilCase(PencilCaseItem pencilCase) => PencilCase = pencilCase;
 
+    /// <summary>The case was tapped mid-colouring: taps wait while the offer is up.</summary>
     public void DeactivateColoring()
     {
+        if (m_coloringManager?.ColoringController is { } controller)
+        {
+            controller.IsActive = false;
+        }
     }
 
     public ColorType GetRandomAvailableColor() => GetRandomColor();
 
-    /// <summary>There is no pencil gun yet: a pencil meant for it goes to the holder.</summary>
-    public void AddToPencilGun(Pencil pencil) => PencilStack?.Add(pencil, immediate: false);
+    /// <summary>A pencil for the gun jumps into it; without a gun it goes to the holder.</summary>
+    public void AddToPencilGun(Pencil pencil)
+    {
+        if (m_coloringManager?.AddToPencilGun(pencil) != true)
+        {
+            PencilStack?.Add(pencil, immediate: false);
+        }
+    }
 
     /// <summary>The player watched the advert: the case opens and its pencils go on colouring.</summary>
     public void OnPlayerGetAdditionalPencils()
@@ -43,7 +54,11 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
         }
 
         PencilCase.PanelHide();
-        PencilCase.Open(PencilCaseItem.ReceiverHolder, () => IsColoring = true);
+        PencilCase.Open(PencilGunEnabled ? PencilCaseItem.ReceiverPencilGun : PencilCaseItem.ReceiverHolder, () =>
+        {
+            IsColoring = true;
+            m_coloringManager?.ContinueColoring();
+        });
     }
 
     /// <summary>The player said no: colouring goes on when it was interrupted, otherwise the level is done.</summary>
@@ -53,6 +68,10 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
         if (!IsColoring)
         {
             CompleteLevel();
+        }
+        else if (m_coloringManager?.ColoringController is { } controller)
+        {
+            controller.IsActive = true;
         }
     }
 

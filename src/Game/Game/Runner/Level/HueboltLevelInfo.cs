@@ -11,9 +11,9 @@ namespace Huebolt.Game.Runner;
 
 /// <summary>
 /// The root of a run level: it builds the holder with its start pencils, shows the HUD, starts the run on the
-/// player's tap, and reports the level won at the finish line or lost when the last pencil is gone. Levels
-/// with a colouring phase hand over to their colouring manager at the finish; this game has none yet, so
-/// every level completes at the finish line.
+/// player's tap, and reports the level won or lost when the last pencil is gone. At the finish line a level
+/// with a colouring manager hands over to the colouring of its picture and completes when that ends; a level
+/// without one completes there.
 /// </summary>
 public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
 {
@@ -105,6 +105,7 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         InitLevelItems();
         InitPencilCases();
         CreatePlayer();
+        InitColoring();
         InitGlasses();
         m_startPencilsSubscription = m_gameDataModel?.Data.StartPencilsLevel.Subscribe(OnStartPencilsLevel);
         ShowStartPanel();
@@ -116,6 +117,7 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         m_audioManager?.PlayMusic(string.Empty, MusicFade);
         m_scenePencils.Clear();
         DeInitGlasses();
+        m_coloringManager?.DeInitialize();
         if (Player != null)
         {
             Runtime.Destroy(Player.GameObject);
@@ -132,9 +134,13 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
     /// <summary>The HUD's play action.</summary>
     public void StartMoving() => Player?.StartMoving();
 
-    public void SetPause(bool isPause) => Player?.SetPause(isPause);
+    public void SetPause(bool isPause)
+    {
+        Player?.SetPause(isPause);
+        m_coloringManager?.SetPause(isPause);
+    }
 
-    /// <summary>The finish line: the holder stops; without a colouring phase the level is won here.</summary>
+    /// <summary>The finish line: the holder stops; the colouring starts, or without one the level is won here.</summary>
     public void OnFinished()
     {
         if (m_isLevelCompleted)
@@ -143,7 +149,13 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         }
 
         Player?.Finished(true);
-        CompleteLevel();
+        if (m_coloringManager == null)
+        {
+            CompleteLevel();
+            return;
+        }
+
+        StartColoring();
     }
 
     /// <summary>The holder lost its last pencil.</summary>
@@ -176,6 +188,7 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
         }
 
         DeInitLevelItems(activeOnly: true);
+        m_coloringManager?.LevelCompleted();
         m_isLevelCompleted = true;
         var result = m_gameCoreDataModel.Result;
         result.IsWin = true;

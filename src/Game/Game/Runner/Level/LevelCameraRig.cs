@@ -26,6 +26,15 @@ public sealed class LevelCameraRig : Component
     /// <summary>The colouring camera's world position (above the picture at the finish).</summary>
     public Vector3 ColoringPosition { get; set; }
 
+    /// <summary>Where the colouring camera sits relative to what it follows (the picture root, once colouring is set up).</summary>
+    public Vector3 ColoringFollowOffset { get; set; }
+
+    /// <summary>What the colouring camera looks at; none keeps its own rotation.</summary>
+    public Transform? ColoringLookAt { get; set; }
+
+    /// <summary>The colouring camera's field of view; none takes the rig's default.</summary>
+    public float? ColoringFov { get; set; }
+
     public VirtualCamera? Runner { get; private set; }
 
     public void Bind()
@@ -46,6 +55,9 @@ public sealed class LevelCameraRig : Component
         VirtualCamera coloring = AddCamera(camera.Transform, CameraManager.ColoringCameraName, Manager.DefaultFov);
         coloring.Transform.Position = ColoringPosition;
         coloring.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(70f, 0f, 0f);
+        coloring.FollowOffset = ColoringFollowOffset;
+        coloring.LookAt = ColoringLookAt;
+        coloring.FieldOfView = ColoringFov ?? coloring.FieldOfView;
         Manager.MixingCamera = m_mixer;
         Manager.Camera = camera;
         Manager.DefaultCamera = Runner;

@@ -10,9 +10,13 @@ public static class PencilLayers
 {
     public const int PENCIL_INDEX = 13;
     public const int OBSTACLE_INDEX = 14;
+    public const int PENCIL_CASE_INDEX = 15;
 
     public const string PencilLayerName = "Pencil";
     public const string ObstacleLayerName = "Obstacle";
+
+    /// <summary>The box at the finish: a press on it opens the case instead of colouring.</summary>
+    public const string PencilCaseLayerName = "PencilCase";
 
     public const string PencilTag = "Pencil";
     public const string BordersTag = "Borders";
@@ -22,5 +26,6 @@ public static class PencilLayers
     {
         table.Define(PENCIL_INDEX, PencilLayerName);
         table.Define(OBSTACLE_INDEX, ObstacleLayerName);
+        table.Define(PENCIL_CASE_INDEX, PencilCaseLayerName);
     }
 }

@@ -116,7 +116,14 @@ public sealed class GlassTests : IDisposable
         trigger.OnTriggerEnter(pencilCollider);
         Assert.False(glass.IsTriggered);
 
+        // A pencil still lying in the level beside the pane is not the holder reaching it.
         hasRed = true;
+        GameObject lying = m_runtime.CreateObject("LyingPencil");
+        lying.Tag = Pane.PencilTag;
+        lying.AddComponent<Pencil>();
+        trigger.OnTriggerEnter(lying.AddComponent<SphereCollider>());
+        Assert.False(glass.IsTriggered);
+
         trigger.OnTriggerEnter(pencilCollider);
         trigger.OnTriggerEnter(pencilCollider);
         Assert.True(glass.IsTriggered);

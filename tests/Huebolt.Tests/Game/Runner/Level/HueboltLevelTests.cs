@@ -39,14 +39,14 @@ public class HueboltLevelTests
     }
 
     [Fact]
-    public void Reaching_the_finish_completes_the_level_with_the_result_filled_and_the_hud_hidden()
+    public void The_level_completes_after_the_colouring_at_the_finish_with_the_result_filled_and_the_hud_hidden()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)
         {
             game.Tap(ScreenCentre);
             PlayerController player = level.Player!;
-            game.RunUntil(() => level.IsLevelCompleted, 60f);
+            game.RunToLevelEnd(level, 60f);
             Assert.True(player.IsFinished);
             Assert.True(player.Pencils!.Count > 0);
             int coins = level.LevelItems.OfType<CoinLevelItem>().Where(c => c.IsCollected).Sum(c => c.MoneyCount);

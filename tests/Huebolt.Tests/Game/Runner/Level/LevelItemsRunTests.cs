@@ -31,7 +31,7 @@ public class LevelItemsRunTests
         (TestGame game, HueboltLevelInfo level) = StartRun();
         using (game)
         {
-            game.RunUntil(() => level.IsLevelCompleted, 60f);
+            game.RunToLevelEnd(level, 60f);
             var result = game.Resolve<GameCoreDataModel>().Result;
             List<TraceEvent> coins = game.Trace.OfType("coins").ToList();
             int collected = level.LevelItems.OfType<CoinLevelItem>().Count(c => c.IsCollected);
@@ -60,7 +60,7 @@ public class LevelItemsRunTests
 
             game.RunUntil(() => pane.IsShattered, 2f);
             Assert.NotEmpty(pane.Parts);
-            game.RunUntil(() => level.IsLevelCompleted, 60f);
+            game.RunToLevelEnd(level, 60f);
             Assert.Equal(1, breaks);
             Assert.Equal(pane.Color.ToString(), Assert.Single(game.Trace.OfType("pane_broken"))["color"]);
         }
@@ -72,7 +72,7 @@ public class LevelItemsRunTests
         (TestGame game, HueboltLevelInfo level) = StartRun();
         using (game)
         {
-            game.RunUntil(() => level.IsLevelCompleted, 60f);
+            game.RunToLevelEnd(level, 60f);
             game.Step(10);
 
             foreach (string type in new[] { "pencil_collected", "pencil_lost", "coins", "key_part", "pane_broken", "level_result" })
