@@ -26,6 +26,7 @@ public static class GameComposition
             AudioBackend = audio,
             UiShowcase = options.UiShowcase,
             Autoplay = options.Autoplay,
+            PencilGun = options.PencilGun,
         });
     });
 

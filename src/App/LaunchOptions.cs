@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Opens the interface showcase instead of the game (reserved).</summary>
     public bool UiShowcase { get; init; }
 
+    /// <summary>Levels end with the pencil gun instead of tap colouring (the remote switch, set locally).</summary>
+    public bool PencilGun { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The frame time a headless run steps with.</summary>

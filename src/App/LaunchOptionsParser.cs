@@ -29,6 +29,7 @@ public static class LaunchOptionsParser
           --no-splash             skip the splash screen
           --autoplay              let the bot play
           --ui-showcase           show the interface showcase
+          --pencil-gun            end levels with the pencil gun instead of tap colouring
           --help                  show this help
         """;
 
@@ -71,6 +72,7 @@ public static class LaunchOptionsParser
                 "--no-splash" => Flag(options with { NoSplash = true }),
                 "--autoplay" => Flag(options with { Autoplay = true }),
                 "--ui-showcase" => Flag(options with { UiShowcase = true }),
+                "--pencil-gun" => Flag(options with { PencilGun = true }),
                 "--help" => Flag(options with { ShowHelp = true }),
                 "--data-dir" => options with { DataDir = Text() },
                 "--trace" => options with { TracePath = Text() },

@@ -47,6 +47,9 @@ public sealed record HueboltGameOptions
     /// </summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Levels end with the pencil gun: the authored <c>PencilGunEnabled</c> is switched on.</summary>
+    public bool PencilGun { get; init; }
+
     /// <summary>Whether the splash and the loading screen are used at all.</summary>
     public bool UseLoadingScreens { get; init; } = true;
 
@@ -147,7 +150,7 @@ public sealed class HueboltGame
             m_configs =
             {
                 Content.Config.ColorPalette.CreateColorsConfig(),
-                Content.Config.CommonGameContent.CreateCommonGameConfig(),
+                CreateCommonGameConfig(options),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
                 Content.Pictures.ColoringContent.CreateColoringConfig(),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
@@ -157,6 +160,14 @@ public sealed class HueboltGame
         yield return new Meta.Economy.UpgradesInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
+    }
+
+    /// <summary>The authored tunables, with the pencil gun switched on when the options ask for it.</summary>
+    public static Runner.CommonGameConfig CreateCommonGameConfig(HueboltGameOptions options)
+    {
+        Runner.CommonGameConfig config = Content.Config.CommonGameContent.CreateCommonGameConfig();
+        config.PencilGunEnabled |= options.PencilGun;
+        return config;
     }
 
     public static LoaderConfigs CreateLoaderConfigs(HueboltGameOptions options)

@@ -14,6 +14,7 @@ public class LaunchOptionsParserTests
         { "--screenshot-dir shots", new LaunchOptions { ScreenshotDir = "shots", ScreenshotEvery = 1.0 } },
         { "--screenshot-dir shots --screenshot-every 0.5", new LaunchOptions { ScreenshotDir = "shots", ScreenshotEvery = 0.5 } },
         { "--no-splash --autoplay --ui-showcase", new LaunchOptions { NoSplash = true, Autoplay = true, UiShowcase = true } },
+        { "--pencil-gun", new LaunchOptions { PencilGun = true } },
         { "--help", new LaunchOptions { ShowHelp = true } },
     };
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Input;
+using Huebolt.Game.Coloring.Gun;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Runner;
@@ -35,6 +36,7 @@ public sealed class AutoplayBot : Component
 
     private readonly RunPlanner m_planner = new();
     private readonly ColoringPlayer m_coloring = new();
+    private readonly GunPlay m_gunPlay = new();
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
     private float m_planIn;
@@ -83,7 +85,8 @@ public sealed class AutoplayBot : Component
         }
 
         HueboltLevelInfo? level = FindLevel(dt);
-        if (m_coloring.Update(input, level, dt))
+        if (m_gunPlay.Update(level?.ColoringManager?.ColoringController as PencilGunColoringController, input, dt)
+            || m_coloring.Update(input, level, dt))
         {
             return;
         }

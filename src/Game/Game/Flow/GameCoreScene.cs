@@ -6,6 +6,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Debugging;
+using Huebolt.Game.Framework.UI.Tutorial;
 
 namespace Huebolt.Game.Flow;
 
@@ -52,6 +53,9 @@ public static class GameCoreScene
         module.environment = environment;
 
         runtime.CreateObject("DebugTools").AddComponent<DebugTools>();
+
+        // The in-level hint; the gun finish shows its hand.
+        installer.m_tutorialWidget = TutorialPanels.Create().Instantiate(runtime).GetComponent<TutorialWidget>();
     }
 }
 
@@ -59,12 +63,18 @@ public static class GameCoreScene
 public sealed class GameCoreSceneInstaller : InstallerComponent
 {
     public LevelLoader? m_levelLoader;
+    public TutorialWidget? m_tutorialWidget;
 
     public override void InstallBindings()
     {
         if (m_levelLoader != null)
         {
             Container.Bind<LevelLoader>().FromInstance(m_levelLoader);
+        }
+
+        if (m_tutorialWidget != null)
+        {
+            Container.Bind<TutorialWidget>().FromInstance(m_tutorialWidget);
         }
     }
 }

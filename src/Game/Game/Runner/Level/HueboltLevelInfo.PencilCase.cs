@@ -35,8 +35,14 @@ public sealed partial class HueboltLevelInfo : IPencilCaseLevel
 
     public ColorType GetRandomAvailableColor() => GetRandomColor();
 
-    /// <summary>There is no pencil gun yet: a pencil meant for it goes to the holder.</summary>
-    public void AddToPencilGun(Pencil pencil) => PencilStack?.Add(pencil, immediate: false);
+    /// <summary>A pencil for the gun jumps into it; without a gun it goes to the holder.</summary>
+    public void AddToPencilGun(Pencil pencil)
+    {
+        if (m_coloringManager?.AddToPencilGun(pencil) != true)
+        {
+            PencilStack?.Add(pencil, immediate: false);
+        }
+    }
 
     /// <summary>The player watched the advert: the case opens and its pencils go on colouring.</summary>
     public void OnPlayerGetAdditionalPencils()
