@@ -131,7 +131,7 @@ public partial class ColoringManager
             UpdateHud(HudPanelData.SecondPhaseStateType.Completing, fullReward);
             yield return new WaitForSeconds(m_delayAfterWin);
 
-            if (Player?.Stack == null || Player.Stack.IsEmpty())
+            if (!HasPencilsLeft())
             {
                 // Nothing left to colour the next picture with: the next level starts it, uncoloured.
                 if (data != null)
@@ -206,5 +206,16 @@ public partial class ColoringManager
             ColoringReward = reward,
             SecondPhaseState = state,
         });
+    }
+
+    /// <summary>
+    /// Whether anything is left to colour the next picture with: the holder's pencils, and in the gun finish
+    /// also the gun's load (pencils from the case go straight into the gun and were never on the holder).
+    /// </summary>
+    private bool HasPencilsLeft()
+    {
+        int inGun = 0;
+        CountPencilsInGun(ref inGun);
+        return inGun > 0 || Player?.Stack is { } stack && !stack.IsEmpty();
     }
 }

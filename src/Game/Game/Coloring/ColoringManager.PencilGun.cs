@@ -21,4 +21,7 @@ public partial class ColoringManager
 
     /// <summary>Starts loading the holder's pencils into the gun; <paramref name="loading"/> completes when they are in.</summary>
     partial void LoadPencilsToGun(Pencils? pencils, ref Task? loading);
+
+    /// <summary>The pencils loaded in the gun and not shot yet (none without a gun).</summary>
+    partial void CountPencilsInGun(ref int count);
 }

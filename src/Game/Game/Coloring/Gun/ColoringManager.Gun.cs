@@ -54,6 +54,14 @@ public partial class ColoringManager
         }
     }
 
+    partial void CountPencilsInGun(ref int count)
+    {
+        if (m_mode == Mode.PencilGun && m_pencilGunComponents?.m_pencilGun is { } gun)
+        {
+            count = gun.PencilsCount;
+        }
+    }
+
     partial void HidePencilGunRig()
     {
         if (m_pencilGunComponents == null)

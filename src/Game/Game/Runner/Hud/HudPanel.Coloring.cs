@@ -31,7 +31,8 @@ public sealed partial class HudPanel
                 break;
             case HudPanelData.SecondPhaseStateType.Active:
                 SetCompletedFx(false);
-                m_tapToPlayRoot?.SetActive(true);
+                // The gun finish has its own hint (the tutorial hand): tapping is not how it is played.
+                m_tapToPlayRoot?.SetActive((data.LevelInfo ?? Data?.LevelInfo)?.PencilGunEnabled != true);
                 break;
             case HudPanelData.SecondPhaseStateType.Completing:
                 SetCompletedFx(true);

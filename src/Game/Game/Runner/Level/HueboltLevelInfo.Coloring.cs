@@ -55,7 +55,8 @@ public sealed partial class HueboltLevelInfo
         offered = true;
     }
 
-    private bool PencilGunEnabled => (m_commonGameConfig ?? m_coloringManager?.GameConfig)?.PencilGunEnabled == true;
+    /// <summary>The level ends with the pencil gun rather than tap colouring.</summary>
+    public bool PencilGunEnabled => (m_commonGameConfig ?? m_coloringManager?.GameConfig)?.PencilGunEnabled == true;
 
     private void InitColoring()
     {

@@ -59,6 +59,35 @@ public class PencilGunFinishTests
     }
 
     [Fact]
+    public void A_picture_completed_with_pencils_left_only_in_the_gun_brings_in_the_next_picture()
+    {
+        using TestGame game = BootWithGun();
+        game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
+        HueboltLevelInfo level = Level(game)!;
+        level.OnFinished();
+        ColoringManager manager = level.ColoringManager!;
+        game.RunUntil(() => manager.ColoringController is { IsActive: true }, 10f);
+        IColoringController first = manager.ColoringController!;
+        PencilGun gun = manager.PencilGunComponents!.PencilGun;
+        Assert.True(gun.PencilsCount > 0);
+
+        // Like pencils from the case: loaded in the gun, none of them on the holder any more.
+        foreach (Pencil pencil in level.Player!.Pencils!.ByColor.Values.SelectMany(l => l).ToList())
+        {
+            level.Player.Stack!.Remove(pencil);
+        }
+
+        Assert.True(level.Player.Stack!.IsEmpty());
+        manager.Finish(true);
+        game.StepSeconds(manager.m_delayAfterWin + manager.m_moveItemsTime + 0.5f);
+
+        Assert.NotSame(first, manager.ColoringController);
+        Assert.True(manager.ColoringController!.IsActive);
+        Assert.True(level.IsColoring);
+        Assert.False(level.IsLevelCompleted);
+    }
+
+    [Fact]
     public void The_bot_wins_the_first_level_with_the_gun_through_input_alone()
     {
         using TestGame game = BootWithGun(autoplay: true);
