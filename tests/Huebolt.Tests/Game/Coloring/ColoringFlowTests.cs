@@ -13,10 +13,12 @@ public class ColoringFlowTests
 {
     private const int Levels = 20;
 
-    [Fact]
-    public void Twenty_levels_of_autoplay_colour_the_pictures_in_order_and_leave_the_picture_in_progress_saved()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Twenty_levels_of_autoplay_colour_the_pictures_in_order_and_leave_the_picture_in_progress_saved(bool pencilGun)
     {
-        using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true });
+        using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true, PencilGun = pencilGun });
         game.RunUntil(() => game.Trace.OfType("level_result").Count() >= Levels
                             || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * Levels);
         game.Step();
@@ -28,7 +30,8 @@ public class ColoringFlowTests
 
         var config = game.Resolve<CommonGameConfig>();
         List<TraceEvent> completed = game.Trace.OfType("picture_completed").ToList();
-        Assert.True(completed.Count >= 3, $"{completed.Count} pictures completed in {Levels} levels");
+        // The whole catalogue, in its order, and then the last picture again.
+        Assert.True(completed.Count > config.ColoringPictures.Count, $"{completed.Count} pictures completed in {Levels} levels");
         Assert.Equal(Enumerable.Range(0, completed.Count), completed.Select(e => (int)e["index"]!));
         Assert.Equal(completed.Select(e => config.GetColoringPictureId((int)e["index"]!)), completed.Select(e => (int)e["picture"]!));
 
