@@ -12,8 +12,6 @@ public sealed class UpgradeShop
 {
     public const string EventName = "game_upgrade_item";
     public const string AdPlacement = "game_upgrade_item";
-    public const string MusicName = "music";
-    public const float MusicFade = 0.5f;
 
     private readonly UpgradeParamsConfig m_config;
     private readonly UpgradeLevels m_levels;
@@ -78,30 +76,11 @@ public sealed class UpgradeShop
     public void BuyForAds(UpgradeParamType type)
     {
         int level = m_levels.GetLevel(type);
-        m_audio?.PlayMusic(string.Empty, MusicFade);
-        // The advert ends by exactly one of these, or by a success and a close together: the simulator and
-        // some networks report a watched advert without a close, and the music must come back once either way.
-        bool musicBack = false;
-        void MusicBack()
+        RewardedAdvert.Show(m_ads, m_audio, AdPlacement, () =>
         {
-            if (!musicBack)
-            {
-                musicBack = true;
-                m_audio?.PlayMusic(MusicName, MusicFade);
-            }
-        }
-
-        m_ads.TryShowRewardedVideo(
-            onClosed: MusicBack,
-            onFinished: null,
-            onFinishedSuccess: () =>
-            {
-                MusicBack();
-                Upgrade(type);
-                Track(type, level, isRewarded: true, coinsMinus: 0);
-            },
-            onError: _ => MusicBack(),
-            placement: AdPlacement);
+            Upgrade(type);
+            Track(type, level, isRewarded: true, coinsMinus: 0);
+        });
     }
 
     private void Upgrade(UpgradeParamType type)

@@ -22,8 +22,6 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
     public const string NoThanksButtonName = "PencilCaseNoThanksButton";
     public const string PopupName = "open_pencilbox";
     public const string AdPlacement = "open_pencilbox";
-    public const string MusicName = "music";
-    public const float MusicFade = 0.5f;
     public const float NoThanksGrowTime = 0.2f;
 
     public Transform? m_noThanksTransform;
@@ -78,38 +76,18 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
         }
 
         Track("offer_accept_popup");
-        m_audioManager?.PlayMusic(string.Empty, MusicFade);
         if (m_ads == null)
         {
-            MusicBack();
             return;
         }
 
         m_advertShowing = true;
-        // The music comes back once, whichever way the advert ends (some report a watched advert without a close).
-        bool musicBack = false;
-        void End()
+        RewardedAdvert.Show(m_ads, m_audioManager, AdPlacement, onRewarded: () =>
         {
-            m_advertShowing = false;
-            if (!musicBack)
-            {
-                musicBack = true;
-                MusicBack();
-            }
-        }
-
-        m_ads.TryShowRewardedVideo(
-            onClosed: End,
-            onFinished: null,
-            onFinishedSuccess: () =>
-            {
-                End();
-                HueboltLevelInfo? level = Data?.LevelInfo;
-                InvokeHidePanel();
-                level?.OnPlayerGetAdditionalPencils();
-            },
-            onError: _ => End(),
-            placement: AdPlacement);
+            HueboltLevelInfo? level = Data?.LevelInfo;
+            InvokeHidePanel();
+            level?.OnPlayerGetAdditionalPencils();
+        }, onEnded: () => m_advertShowing = false);
     }
 
     public void OnNoThanksClick()
@@ -154,8 +132,6 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
 
         base.OnDestroy();
     }
-
-    private void MusicBack() => m_audioManager?.PlayMusic(MusicName, MusicFade);
 
     private void Track(string eventName) => m_analytics?.CustomEvent(eventName,
         new Dictionary<string, object> { ["popup_name"] = PopupName }, AnalyticsType.Default, true);
