@@ -120,19 +120,15 @@ public sealed class BonusPencilLevelItem : LevelItem, ITriggerHandler
             return;
         }
 
-        Transform? parent = LevelInfo?.LevelRoot;
-        GameObject created = m_container?.InstantiateTemplate(PencilTemplate, parent) ?? PencilTemplate.Instantiate(Runtime, parent);
-        Pencil? pencil = created.GetComponent<Pencil>();
+        Pencil? pencil = PencilObject.Create(Runtime, PencilTemplate, m_container, LevelInfo?.LevelRoot);
         if (pencil == null)
         {
-            Log.Error("The pencil template has no pencil: " + PencilTemplate.Name);
-            Runtime.Destroy(created);
             return;
         }
 
         float dx = Runtime.Random.Range(-SpawnSpread, SpawnSpread);
         float dz = Runtime.Random.Range(-SpawnSpread, SpawnSpread);
-        created.Transform.Position = (PencilModelRoot ?? Transform).Position + new Vector3(dx, 0f, dz);
+        pencil.Transform.Position = (PencilModelRoot ?? Transform).Position + new Vector3(dx, 0f, dz);
         pencil.SetColor(ColorType, null, applyColor: true);
         pencil.ShowUpgradeFx();
         LevelInfo?.PencilStack?.Add(pencil, immediate: false);

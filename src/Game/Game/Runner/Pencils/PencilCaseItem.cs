@@ -171,19 +171,15 @@ public sealed class PencilCaseItem : Component
         Vector3 origin = (CreatedPencilsRoot ?? Transform).Position;
         for (int i = 0; i < count; i++)
         {
-            GameObject created = m_container?.InstantiateTemplate(PencilTemplate, m_level.LevelRoot)
-                ?? PencilTemplate.Instantiate(Runtime, m_level.LevelRoot);
-            Pencil? pencil = created.GetComponent<Pencil>();
+            Pencil? pencil = PencilObject.Create(Runtime, PencilTemplate, m_container, m_level.LevelRoot);
             if (pencil == null)
             {
-                Log.Error("The pencil template has no pencil: " + PencilTemplate.Name);
-                Runtime.Destroy(created);
                 continue;
             }
 
             float dx = Runtime.Random.Range(-SpreadRadius, SpreadRadius);
             float dz = Runtime.Random.Range(-SpreadRadius, SpreadRadius);
-            created.Transform.Position = origin + new Vector3(dx, 0f, dz);
+            pencil.Transform.Position = origin + new Vector3(dx, 0f, dz);
             ColorType color = m_level.GetRandomAvailableColor();
             pencil.SetColor(color, null, applyColor: true);
             PencilRewardConfig? skin = m_epicPencils?.GetSkin(color);

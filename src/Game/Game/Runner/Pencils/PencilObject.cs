@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 
 namespace Huebolt.Game.Runner;
@@ -35,4 +36,22 @@ public static class PencilObject
     /// <summary>A pencil template; <paramref name="configure"/> adds the look and authored values.</summary>
     public static ObjectTemplate Template(string name, Action<Pencil>? configure = null) =>
         new(name, root => configure?.Invoke(Build(root)));
+
+    /// <summary>
+    /// A new pencil from <paramref name="template"/> under <paramref name="parent"/>, through the container when
+    /// there is one so its collaborators are injected; null (logged, nothing left behind) when the template
+    /// makes no pencil.
+    /// </summary>
+    public static Pencil? Create(Runtime runtime, ObjectTemplate template, IInstantiator? container, Transform? parent = null)
+    {
+        GameObject created = container?.InstantiateTemplate(template, parent) ?? template.Instantiate(runtime, parent);
+        Pencil? pencil = created.GetComponent<Pencil>();
+        if (pencil == null)
+        {
+            runtime.Log.Error("The pencil template has no pencil: " + template.Name);
+            runtime.Destroy(created);
+        }
+
+        return pencil;
+    }
 }

@@ -87,12 +87,9 @@ public sealed class PencilStack : Component, IPlayerRows
 
     public Pencil? AddStartPen(ColorType color, ObjectTemplate pencilTemplate, bool withDelay)
     {
-        GameObject created = m_container?.InstantiateTemplate(pencilTemplate) ?? pencilTemplate.Instantiate(Runtime);
-        Pencil? pencil = created.GetComponent<Pencil>();
+        Pencil? pencil = PencilObject.Create(Runtime, pencilTemplate, m_container);
         if (pencil == null)
         {
-            Log.Error("The pencil template has no pencil: " + pencilTemplate.Name);
-            Runtime.Destroy(created);
             return null;
         }
 
