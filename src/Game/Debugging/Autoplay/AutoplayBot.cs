@@ -29,7 +29,6 @@ public sealed class AutoplayBot : Component
     private const float PressCooldown = 0.75f;
     private const float TapAfter = 3f;
     private const float SteerTraceInterval = 0.5f;
-    private const int LiftFrames = 2;
 
     /// <summary>What starts a run, whichever screen the level starts with: the HUD, or the upgrades panel before it.</summary>
     public static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
@@ -42,9 +41,7 @@ public sealed class AutoplayBot : Component
     private float m_planIn;
     private float m_pressCooldown;
     private float m_waitingForStart;
-    private bool m_fingerDown;
-    private int m_liftedFrames;
-    private float m_fingerX;
+    private readonly BotFinger m_finger = new();
     private RunPlan m_plan = new(0f, "centre");
     private string? m_tracedTarget;
     private double m_lastSteerTrace = double.NegativeInfinity;
@@ -164,26 +161,9 @@ public sealed class AutoplayBot : Component
             TraceSteer();
         }
 
-        if (!m_fingerDown)
+        // The holder ignores a finger on the frame it lands, so the drag starts from the next one.
+        if (m_finger.LandIfLifted(input, new Vector2(540f, FingerY)) || m_finger.IsPending(input))
         {
-            // A lifted finger is off the screen for a couple of frames before it lands again: put straight back
-            // down it would read as the same finger jumping back to the middle, a drag the other way.
-            if (++m_liftedFrames <= LiftFrames)
-            {
-                return;
-            }
-
-            // The holder ignores a finger on the frame it lands, so the drag starts from the next one.
-            m_fingerDown = true;
-            m_liftedFrames = 0;
-            m_fingerX = 540f;
-            input.PointerDown(m_fingerX, FingerY);
-            return;
-        }
-
-        if (input.IsPointerDown != m_fingerDown || MathF.Abs(input.PointerPosition.X - m_fingerX) > 0.01f)
-        {
-            // The down has not gone out yet; drags wait for it.
             return;
         }
 
@@ -194,7 +174,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        float next = m_fingerX + drag;
+        float next = m_finger.Position.X + drag;
         if (next < FingerMinX || next > FingerMaxX)
         {
             // Out of room at the screen's edge: lift and put the finger down in the middle again.
@@ -202,18 +182,10 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        m_fingerX = next;
-        input.PointerMove(m_fingerX, FingerY);
+        m_finger.MoveTo(input, new Vector2(next, FingerY));
     }
 
-    private void Release(ScriptedInputSource input)
-    {
-        if (m_fingerDown)
-        {
-            m_fingerDown = false;
-            input.PointerUp();
-        }
-    }
+    private void Release(ScriptedInputSource input) => m_finger.Release(input);
 
     private void TraceSteer()
     {

@@ -19,14 +19,11 @@ public sealed class GunPlay
     private const float FingerMinY = 1100f;
     private const float FingerMaxY = 1800f;
     private const float MaxDragPerFrame = 40f;
-    private const int LiftFrames = 2;
 
     // A player first watches the gun go live (long enough for the hint's hand to come up) before pressing.
     private const float SettleTime = 3f;
 
-    private bool m_fingerDown;
-    private int m_liftedFrames;
-    private Vector2 m_finger;
+    private readonly BotFinger m_finger = new();
     private float m_settle;
     private (ColoringPart Part, int Index)? m_target;
     /// <summary>Plays one frame of <paramref name="controller"/>'s finish; false (and the finger lifted) when it is not taking shots.</summary>
@@ -45,21 +42,12 @@ public sealed class GunPlay
             return true;
         }
 
-        if (!m_fingerDown)
+        if (m_finger.LandIfLifted(input, new Vector2(FingerX, FingerY)))
         {
-            if (++m_liftedFrames <= LiftFrames)
-            {
-                return true;
-            }
-
-            m_fingerDown = true;
-            m_liftedFrames = 0;
-            m_finger = new Vector2(FingerX, FingerY);
-            input.PointerDown(m_finger.X, m_finger.Y);
             return true;
         }
 
-        if (!input.IsPointerDown || Vector2.Distance(input.PointerPosition, m_finger) > 0.01f)
+        if (m_finger.IsPending(input))
         {
             // The last press or move has not gone out yet.
             return true;
@@ -89,7 +77,7 @@ public sealed class GunPlay
             drag *= MaxDragPerFrame / length;
         }
 
-        Vector2 next = m_finger + drag;
+        Vector2 next = m_finger.Position + drag;
         if (next.X < FingerMinX || next.X > FingerMaxX || next.Y < FingerMinY || next.Y > FingerMaxY)
         {
             // Out of room: lift and put the finger down in the middle again; the aim stays where it is.
@@ -97,19 +85,11 @@ public sealed class GunPlay
             return true;
         }
 
-        m_finger = next;
-        input.PointerMove(m_finger.X, m_finger.Y);
+        m_finger.MoveTo(input, next);
         return true;
     }
 
-    public void Release(ScriptedInputSource input)
-    {
-        if (m_fingerDown)
-        {
-            m_fingerDown = false;
-            input.PointerUp();
-        }
-    }
+    public void Release(ScriptedInputSource input) => m_finger.Release(input);
 
     /// <summary>The screen drag that moves the aim from where it is onto <paramref name="target"/> (seen on the aim's plane).</summary>
     public static Vector2 DragFor(PencilsGunAim aim, Vector3 target)
