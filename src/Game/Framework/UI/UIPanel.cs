@@ -54,6 +54,8 @@ public class UIPanel : Component
 
     public SubscribersContainer SubscribersContainer { get; } = new();
 
+    private readonly List<(Button Button, Action Handler)> m_clicks = new();
+
     public IReadOnlyList<UIPanelAnimator> Animators => m_animators;
 
     public virtual void Initialize(UIPanelData? data)
@@ -105,6 +107,29 @@ public class UIPanel : Component
         }
 
         UIManager.HidePanel(PanelId, null, false);
+    }
+
+    /// <summary>Runs <paramref name="handler"/> on every click of <paramref name="button"/> (none: nothing) for as long as the panel lives.</summary>
+    protected void ListenClick(Button? button, Action handler)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        button.OnClick += handler;
+        m_clicks.Add((button, handler));
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach ((Button button, Action handler) in m_clicks)
+        {
+            button.OnClick -= handler;
+        }
+
+        m_clicks.Clear();
+        base.OnDestroy();
     }
 
     /// <summary>Subscribes for the current stage: show-time subscriptions end at hide, the others at de-initialise.</summary>

@@ -46,7 +46,11 @@ public sealed class ProbePanel : UIPanel
         base.HidePanel(hideInstance);
     }
 
-    protected internal override void OnDestroy() => Journal.Add($"destroyed:{Name}");
+    protected override void OnDestroy()
+    {
+        Journal.Add($"destroyed:{Name}");
+        base.OnDestroy();
+    }
 }
 
 /// <summary>A manager on a bare runtime and container, with probe panels registered by key (the key is also the panel's name).</summary>

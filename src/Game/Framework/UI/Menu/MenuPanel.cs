@@ -33,20 +33,7 @@ public sealed class MenuPanel : UiPanel<MenuPanelData>
     protected override void Awake()
     {
         base.Awake();
-        if (m_startButton != null)
-        {
-            m_startButton.OnClick += OnStartGame;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (m_startButton != null)
-        {
-            m_startButton.OnClick -= OnStartGame;
-        }
-
-        base.OnDestroy();
+        ListenClick(m_startButton, OnStartGame);
     }
 
     public static void Register(AssetRegistry assets) =>

@@ -101,30 +101,8 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
     protected override void Awake()
     {
         base.Awake();
-        if (m_playButton != null)
-        {
-            m_playButton.OnClick += OnPlayButtonClick;
-        }
-
-        if (m_settingsButton != null)
-        {
-            m_settingsButton.OnClick += OnSettingsButtonClick;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (m_playButton != null)
-        {
-            m_playButton.OnClick -= OnPlayButtonClick;
-        }
-
-        if (m_settingsButton != null)
-        {
-            m_settingsButton.OnClick -= OnSettingsButtonClick;
-        }
-
-        base.OnDestroy();
+        ListenClick(m_playButton, OnPlayButtonClick);
+        ListenClick(m_settingsButton, OnSettingsButtonClick);
     }
 
     public static void Register(AssetRegistry assets, int keyParts = 3) =>

@@ -106,30 +106,13 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
     protected override void Awake()
     {
         base.Awake();
-        if (m_watchButton != null)
-        {
-            m_watchButton.OnClick += OnWatchClick;
-        }
-
-        if (m_noThanksButton != null)
-        {
-            m_noThanksButton.OnClick += OnNoThanksClick;
-        }
+        ListenClick(m_watchButton, OnWatchClick);
+        ListenClick(m_noThanksButton, OnNoThanksClick);
     }
 
     protected override void OnDestroy()
     {
         m_noThanksTween?.Kill();
-        if (m_watchButton != null)
-        {
-            m_watchButton.OnClick -= OnWatchClick;
-        }
-
-        if (m_noThanksButton != null)
-        {
-            m_noThanksButton.OnClick -= OnNoThanksClick;
-        }
-
         base.OnDestroy();
     }
 

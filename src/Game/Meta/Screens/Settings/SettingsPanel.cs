@@ -89,10 +89,7 @@ public sealed class SettingsPanel : UiPanel<SettingsPanelData>
             m_vibrationToggle.OnValueChanged += OnVibrationToggleChanged;
         }
 
-        if (m_closeButton != null)
-        {
-            m_closeButton.OnClick += OnCloseClick;
-        }
+        ListenClick(m_closeButton, OnCloseClick);
     }
 
     protected override void OnDestroy()
@@ -107,11 +104,6 @@ public sealed class SettingsPanel : UiPanel<SettingsPanelData>
         if (m_vibrationToggle != null)
         {
             m_vibrationToggle.OnValueChanged -= OnVibrationToggleChanged;
-        }
-
-        if (m_closeButton != null)
-        {
-            m_closeButton.OnClick -= OnCloseClick;
         }
 
         base.OnDestroy();

@@ -117,30 +117,13 @@ public sealed class UpgradeParamsPanel : UiPanel<UpgradeParamsPanelData>
     protected override void Awake()
     {
         base.Awake();
-        if (m_playButton != null)
-        {
-            m_playButton.OnClick += OnCloseClick;
-        }
-
-        if (m_settingsButton != null)
-        {
-            m_settingsButton.OnClick += OnSettingsButtonClick;
-        }
+        ListenClick(m_playButton, OnCloseClick);
+        ListenClick(m_settingsButton, OnSettingsButtonClick);
     }
 
     protected override void OnDestroy()
     {
         StopListening();
-        if (m_playButton != null)
-        {
-            m_playButton.OnClick -= OnCloseClick;
-        }
-
-        if (m_settingsButton != null)
-        {
-            m_settingsButton.OnClick -= OnSettingsButtonClick;
-        }
-
         base.OnDestroy();
     }
 
