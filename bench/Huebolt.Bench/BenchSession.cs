@@ -1,6 +1,6 @@
 using Huebolt.App;
 using Huebolt.Engine.Core;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Level;
 
 namespace Huebolt.Bench;
 

@@ -1,6 +1,8 @@
 using Huebolt.Engine.Hosting;
 using Huebolt.Game.Framework.UI.Automation;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Hud;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
 
 namespace Huebolt.Bench;
 

@@ -7,11 +7,13 @@ using Huebolt.Engine.Physics;
 using Huebolt.Engine.Tweening;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Content;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Assets;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Gameplay.Flow;
+using Huebolt.Game.Gameplay.Flow.Core;
+using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
 
@@ -60,7 +62,7 @@ public sealed record HueboltGameOptions
     public IReadOnlyList<SceneDefinition> ExtraScenes { get; init; } = Array.Empty<SceneDefinition>();
 
     /// <summary>The state graph's behaviours; null takes the game's own (tests of the framework pass its plain states).</summary>
-    public Func<Flow.GameStateGraph.States>? States { get; init; }
+    public Func<Gameplay.Flow.GameStateGraph.States>? States { get; init; }
 }
 
 /// <summary>
@@ -90,8 +92,8 @@ public sealed class HueboltGame
         AssetRegistry assets = AssetRegistry.Install(runtime);
         TweenEngine.Install(runtime);
         PhysicsWorld physics = PhysicsWorld.Install(runtime);
-        Framework.Core.Layers.Define(physics.Layers);
-        Runner.PencilLayers.Define(physics.Layers);
+        Framework.Core.Assets.Layers.Define(physics.Layers);
+        Gameplay.Runner.Holder.PencilLayers.Define(physics.Layers);
         GameTimeProvider.Install(runtime);
         AudioSystem.Install(runtime, options.AudioBackend);
         runtime.AddSystem(new UiInputModule(runtime));
@@ -103,10 +105,10 @@ public sealed class HueboltGame
         Framework.UI.Popups.PopupPanels.Register(assets);
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
         Framework.UI.Coins.CoinsPanels.Register(assets);
-        Runner.HudPanel.Register(assets);
-        Meta.Economy.UpgradeParamsPanels.Register(assets);
-        Meta.Screens.SettingsPanels.Register(assets);
-        Meta.Screens.PencilCasePanels.Register(assets);
+        Gameplay.Runner.Hud.HudPanel.Register(assets);
+        Meta.Economy.Upgrades.Panel.UpgradeParamsPanels.Register(assets);
+        Meta.Screens.Settings.SettingsPanels.Register(assets);
+        Meta.Screens.PencilCase.PencilCasePanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -157,15 +159,15 @@ public sealed class HueboltGame
             },
         };
         yield return new UiInstaller();
-        yield return new Meta.Economy.UpgradesInstaller();
+        yield return new Meta.Economy.Upgrades.UpgradesInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
     }
 
     /// <summary>The authored tunables, with the pencil gun switched on when the options ask for it.</summary>
-    public static Runner.CommonGameConfig CreateCommonGameConfig(HueboltGameOptions options)
+    public static Gameplay.Runner.Config.CommonGameConfig CreateCommonGameConfig(HueboltGameOptions options)
     {
-        Runner.CommonGameConfig config = Content.Config.CommonGameContent.CreateCommonGameConfig();
+        Gameplay.Runner.Config.CommonGameConfig config = Content.Config.CommonGameContent.CreateCommonGameConfig();
         config.PencilGunEnabled |= options.PencilGun;
         return config;
     }

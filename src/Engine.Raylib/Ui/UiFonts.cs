@@ -1,5 +1,4 @@
 using Huebolt.Engine.Core;
-using Huebolt.Engine.UI;
 using Raylib_cs;
 using FontStyle = Huebolt.Engine.UI.FontStyle;
 

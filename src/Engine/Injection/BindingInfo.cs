@@ -1,6 +1,5 @@
 using Autofac;
 using Autofac.Builder;
-using Autofac.Core;
 
 namespace Huebolt.Engine.Injection;
 

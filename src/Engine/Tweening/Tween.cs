@@ -1,5 +1,3 @@
-using Huebolt.Engine.Core;
-
 namespace Huebolt.Engine.Tweening;
 
 /// <summary>

@@ -1,8 +1,10 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Game.Content.Levels;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Gameplay.Flow;
+using Huebolt.Game.Gameplay.Flow.Levels;
+using Huebolt.Game.Gameplay.Flow.States;
 
 namespace Huebolt.Game.Content;
 

@@ -4,7 +4,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Input;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Flow;
+using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Debugging;

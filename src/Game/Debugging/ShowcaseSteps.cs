@@ -1,10 +1,13 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Coins;
 using Huebolt.Game.Framework.UI.Popups;
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Meta.Screens;
 using Huebolt.Game.Framework.UI.Tutorial;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using Huebolt.Game.Meta.Screens.PencilCase;
+using Huebolt.Game.Meta.Screens.Settings;
 
 namespace Huebolt.Game.Debugging;
 

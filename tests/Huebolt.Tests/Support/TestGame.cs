@@ -4,8 +4,8 @@ using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Input;
 using Huebolt.Game;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Tests.Support;

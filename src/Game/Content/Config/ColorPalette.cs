@@ -1,5 +1,5 @@
 using Huebolt.Engine;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Content.Config;
 

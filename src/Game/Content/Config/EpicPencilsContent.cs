@@ -1,5 +1,5 @@
+using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
 
 namespace Huebolt.Game.Content.Config;
 

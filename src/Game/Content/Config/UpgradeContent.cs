@@ -1,6 +1,6 @@
 using System.Reflection;
-using Huebolt.Game.Meta.Economy;
 using Newtonsoft.Json;
+using Huebolt.Game.Meta.Economy.Upgrades;
 
 namespace Huebolt.Game.Content.Config;
 

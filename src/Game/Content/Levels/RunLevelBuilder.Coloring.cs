@@ -4,9 +4,9 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Splines;
-using Huebolt.Game.Coloring;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Render;
-using Huebolt.Game.Runner;
 
 namespace Huebolt.Game.Content.Levels;
 

@@ -2,10 +2,13 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Splines;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Panes;
+using Huebolt.Game.Render;
 using Huebolt.Game.Render.Items;
 using Huebolt.Game.Render.Pencils;
-using Huebolt.Game.Runner;
-using Huebolt.Game.Render;
 
 namespace Huebolt.Game.Content.Levels;
 

@@ -1,4 +1,4 @@
-using static Huebolt.Game.Runner.ColorType;
+using static Huebolt.Game.Gameplay.Runner.Config.ColorType;
 
 namespace Huebolt.Game.Content.Levels;
 

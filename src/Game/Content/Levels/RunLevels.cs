@@ -1,5 +1,5 @@
 using System.Numerics;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Content.Levels;
 

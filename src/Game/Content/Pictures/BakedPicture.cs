@@ -1,7 +1,7 @@
-using Huebolt.Game.Coloring;
-using Huebolt.Game.Runner;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -2,7 +2,7 @@ using System.Reflection;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Imaging;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Coloring;
+using Huebolt.Game.Gameplay.Coloring;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Content.Config;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Coloring;
-using Huebolt.Game.Coloring.Authoring;
 using EColor = Huebolt.Engine.Color;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Coloring.Authoring;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -1,7 +1,7 @@
-using Huebolt.Game.Coloring;
-using Huebolt.Game.Runner;
 using static Huebolt.Game.Content.Pictures.PictureShape;
-using MaskType = Huebolt.Game.Coloring.Authoring.BakeMaterial.MaskType;
+using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Coloring;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Content.Pictures;
 
@@ -32,7 +32,7 @@ public static class PictureTemplates
             part.m_maskParts = p.MaskParts;
             for (int k = 0; k * 3 + 2 < p.Points.Length; k++)
             {
-                GameObject point = root.Runtime.CreateObject(Coloring.Authoring.BakeMaterial.PointPrefix + k, part.Transform);
+                GameObject point = root.Runtime.CreateObject(Gameplay.Coloring.Authoring.BakeMaterial.PointPrefix + k, part.Transform);
                 point.Transform.LocalPosition = new Vector3(p.Points[k * 3], p.Points[k * 3 + 1], p.Points[k * 3 + 2]);
                 part.m_pointsPositions.Add(point.Transform);
             }

@@ -2,10 +2,13 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Input;
-using Huebolt.Game.Coloring.Gun;
 using Huebolt.Game.Framework.UI.Automation;
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Coloring.Gun;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Hud;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
 namespace Huebolt.Game.Debugging.Autoplay;
 

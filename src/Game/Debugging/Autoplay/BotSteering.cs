@@ -1,4 +1,4 @@
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Movement;
 
 namespace Huebolt.Game.Debugging.Autoplay;
 

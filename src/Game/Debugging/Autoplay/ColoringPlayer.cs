@@ -1,11 +1,11 @@
 using System.Numerics;
-using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Coloring;
 using Huebolt.Game.Framework.UI.Automation;
-using Huebolt.Game.Meta.Screens;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Meta.Screens.PencilCase;
 
 namespace Huebolt.Game.Debugging.Autoplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Huebolt.Engine.Hosting;
-using Huebolt.Game.Coloring;
-using Huebolt.Game.Coloring.Gun;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Coloring.Gun;
 
 namespace Huebolt.Game.Debugging.Autoplay;
 

@@ -3,7 +3,12 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Splines;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Gameplay.Runner.Panes;
 
 namespace Huebolt.Game.Debugging.Autoplay;
 

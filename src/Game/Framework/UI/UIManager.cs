@@ -1,4 +1,3 @@
-using System.Collections;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;

@@ -1,4 +1,3 @@
-using Autofac;
 using Huebolt.Engine.Injection;
 
 namespace Huebolt.Game.Meta.Economy;

@@ -1,5 +1,5 @@
-using Huebolt.Game.Framework.Core.Commands;
 using R3;
+using Huebolt.Game.Framework.Core.Commands;
 
 namespace Huebolt.Game.Meta.Economy;
 

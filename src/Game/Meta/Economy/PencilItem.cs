@@ -1,5 +1,5 @@
-using Huebolt.Game.Runner;
 using Newtonsoft.Json;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Meta.Economy;
 

@@ -1,4 +1,4 @@
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Meta.Economy;
 

@@ -1,7 +1,7 @@
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
-using Huebolt.Game.Coloring;
+using Huebolt.Game.Gameplay.Coloring;
 
 namespace Huebolt.Game.Render.Effects;
 

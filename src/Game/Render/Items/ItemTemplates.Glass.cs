@@ -3,7 +3,8 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Panes;
 
 namespace Huebolt.Game.Render.Items;
 

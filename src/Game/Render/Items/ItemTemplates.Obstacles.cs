@@ -3,7 +3,9 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
 
 namespace Huebolt.Game.Render.Items;
 
@@ -75,7 +77,7 @@ public sealed partial class ItemTemplates
         hinge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -35f);
         Solid(hinge, "Arm", new Vector3(2.1f, 0.28f, 0.52f), new Vector3(-1.05f, 0.05f, 0f), ItemMeshes.StaplerRed);
         SceneShapes.Add(hinge.Transform, "Cap", ItemMeshes.UnitCylinder, ItemMeshes.Steel, new Vector3(0f, 0f, 0f), new Vector3(0.3f, 0.56f, 0.3f), new Vector3(90f, 0f, 0f));
-        Stapler s = root.AddComponent<Runner.Stapler>();
+        Stapler s = root.AddComponent<Stapler>();
         s.Trigger = trigger;
         s.Root = stapler.Transform;
         s.TargetPoint = target.Transform;

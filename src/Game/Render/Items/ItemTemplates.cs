@@ -2,10 +2,10 @@ using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Physics;
-using Huebolt.Engine.Rendering;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Render.Pencils;
-using Huebolt.Game.Runner;
 
 namespace Huebolt.Game.Render.Items;
 

@@ -1,6 +1,5 @@
-using Huebolt.Game.Runner;
 using Huebolt.Engine;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Render.Pencils;
 

@@ -1,7 +1,6 @@
-using Huebolt.Game.Runner;
 using Huebolt.Engine;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Render.Pencils;
 

@@ -1,9 +1,8 @@
-using Huebolt.Game.Runner;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Render.Pencils;
 

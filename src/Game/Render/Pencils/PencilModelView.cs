@@ -1,7 +1,8 @@
 using System.Numerics;
 using Huebolt.Engine;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
 
 namespace Huebolt.Game.Render.Pencils;
 

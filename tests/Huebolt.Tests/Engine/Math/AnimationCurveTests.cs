@@ -1,7 +1,7 @@
 using System.Numerics;
 using Huebolt.Engine;
 
-namespace Huebolt.Tests.Engine;
+namespace Huebolt.Tests.Engine.Math;
 
 public class AnimationCurveTests
 {

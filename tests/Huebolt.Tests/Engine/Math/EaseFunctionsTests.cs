@@ -1,6 +1,6 @@
 using Huebolt.Engine;
 
-namespace Huebolt.Tests.Engine;
+namespace Huebolt.Tests.Engine.Math;
 
 public class EaseFunctionsTests
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
 
 namespace Huebolt.Tests.Engine.UI;

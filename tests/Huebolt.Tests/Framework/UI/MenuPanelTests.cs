@@ -1,8 +1,9 @@
 using HueboltGameOptions = Huebolt.Game.HueboltGameOptions;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Menu;
-using Huebolt.Tests.Game.Flow;
+using Huebolt.Game.Gameplay.Flow;
+using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Framework.UI;

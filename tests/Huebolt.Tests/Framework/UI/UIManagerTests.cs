@@ -1,6 +1,5 @@
-using Huebolt.Engine.Core;
-using Huebolt.Game.Framework.UI;
 using GamePanels = Huebolt.Game.UIPanels;
+using Huebolt.Game.Framework.UI;
 
 namespace Huebolt.Tests.Framework.UI;
 

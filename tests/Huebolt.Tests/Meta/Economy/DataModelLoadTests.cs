@@ -1,9 +1,8 @@
 using Huebolt.Engine.Injection;
-using Autofac;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Persistence;
+using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
 
 namespace Huebolt.Tests.Meta.Economy;
 

@@ -1,6 +1,6 @@
 using Huebolt.Engine.Core;
+using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
 
 namespace Huebolt.Tests.Meta.Economy;
 

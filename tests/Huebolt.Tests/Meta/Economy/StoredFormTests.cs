@@ -1,6 +1,6 @@
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
 using Newtonsoft.Json.Linq;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Tests.Meta.Economy;
 

@@ -1,5 +1,5 @@
-using Huebolt.Game.Meta.Economy;
 using R3;
+using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Tests.Meta.Economy;
 

@@ -1,12 +1,12 @@
-using Huebolt.Game.Flow;
+using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI.Automation;
-using Huebolt.Game.Meta.Screens;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Meta.Screens.PencilCase;
 using Huebolt.Game.Services.Ads;
-using Huebolt.Tests.Game.Flow;
+using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Meta.Economy.Upgrades;
 using Huebolt.Tests.Support;
-using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Screens;
 

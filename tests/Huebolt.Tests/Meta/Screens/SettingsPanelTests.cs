@@ -1,15 +1,16 @@
 using System.Numerics;
 using Huebolt.Engine.UI;
+using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI.Automation;
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Meta.Screens;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Hud;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using Huebolt.Game.Meta.Screens.Settings;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
-using Huebolt.Tests.Game.Flow;
+using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Meta.Economy.Upgrades;
 using Huebolt.Tests.Support;
-using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Screens;
 

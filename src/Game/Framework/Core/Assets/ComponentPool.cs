@@ -1,7 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 
-namespace Huebolt.Game.Framework.Core;
+namespace Huebolt.Game.Framework.Core.Assets;
 
 /// <summary>
 /// A pool of components of type T made from one template under one parent: rented ones are active, returned

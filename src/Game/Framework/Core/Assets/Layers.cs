@@ -1,7 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Physics;
 
-namespace Huebolt.Game.Framework.Core;
+namespace Huebolt.Game.Framework.Core.Assets;
 
 /// <summary>The engine layers the framework uses, by index; their names are defined once at start-up.</summary>
 public static class Layers

@@ -1,8 +1,7 @@
-using System.Reflection;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
-using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Coins;
 using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Framework.Core.Assets;

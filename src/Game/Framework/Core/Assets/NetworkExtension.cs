@@ -1,6 +1,6 @@
 using Huebolt.Engine.Core;
 
-namespace Huebolt.Game.Framework.Core;
+namespace Huebolt.Game.Framework.Core.Assets;
 
 /// <summary>Whether the internet answers: a GET to a configured address, with a time-out, reported on the main thread.</summary>
 public static class NetworkExtension

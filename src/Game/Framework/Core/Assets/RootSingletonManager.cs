@@ -1,6 +1,6 @@
 using Huebolt.Engine.Core;
 
-namespace Huebolt.Game.Framework.Core;
+namespace Huebolt.Game.Framework.Core.Assets;
 
 /// <summary>
 /// Base of components that must exist once per game: a second one destroys itself at once. The instance is

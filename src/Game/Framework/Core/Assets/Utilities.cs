@@ -1,6 +1,6 @@
 using Huebolt.Engine;
 
-namespace Huebolt.Game.Framework.Core;
+namespace Huebolt.Game.Framework.Core.Assets;
 
 public static class ActionExtention
 {

@@ -1,7 +1,5 @@
-using Huebolt.Engine;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
-using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
 using Huebolt.Engine.Physics;

@@ -1,7 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using Huebolt.Game.Framework.UI;
 using R3;
+using Huebolt.Game.Framework.UI;
 
 namespace Huebolt.Game.Framework.Core.Modules;
 

@@ -2,7 +2,7 @@ using Huebolt.Engine.Core;
 
 // Kept in the framework's interface namespace: the meta installer declares it and screens fire it without
 // knowing about the coins panel.
-namespace Huebolt.Game.Framework.UI;
+namespace Huebolt.Game.Framework.UI.Coins;
 
 /// <summary>
 /// Fired on the signal bus just before coins are added to the profile, so the coins panel can fly them in

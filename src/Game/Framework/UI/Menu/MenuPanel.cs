@@ -2,9 +2,9 @@ using System.Numerics;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI.Theme;
+using Huebolt.Game.Gameplay.Flow.States;
 
 namespace Huebolt.Game.Framework.UI.Menu;
 

@@ -1,6 +1,6 @@
 using Huebolt.Engine.Core;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades;
 
 /// <summary>Where each upgrade's level is kept in <see cref="GameData"/>, and raising it by one.</summary>
 public sealed class UpgradeLevels

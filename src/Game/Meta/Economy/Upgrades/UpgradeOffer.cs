@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades;
 
 /// <summary>What an upgrade button offers.</summary>
 public enum UpgradeOfferKind

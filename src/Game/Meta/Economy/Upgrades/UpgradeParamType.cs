@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades;
 
 /// <summary>The permanent upgrades coins buy. Configuration holds the numbers, so they never move.</summary>
 public enum UpgradeParamType

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades;
 
 /// <summary>
 /// Prices and effect values of every upgrade level. The game reads only the generated tables; the start values

@@ -2,7 +2,7 @@ using Huebolt.Game.Services.Ads;
 using Huebolt.Game.Services.Analytics;
 using Huebolt.Game.Services.Audio;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades;
 
 /// <summary>
 /// Buying upgrades, for coins or for a rewarded advert, and reporting each purchase. The upgrades panel is a view

@@ -1,6 +1,6 @@
 using Huebolt.Engine.Injection;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades;
 
 /// <summary>The upgrade levels and the shop that buys them, one of each for the whole game.</summary>
 public sealed class UpgradesInstaller : Installer

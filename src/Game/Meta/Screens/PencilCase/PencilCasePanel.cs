@@ -4,12 +4,13 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.Tweening;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Game.Services.Analytics;
 using Huebolt.Game.Services.Audio;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.PencilCase;
 
 /// <summary>
 /// Offers the pencil case's batch of pencils for a rewarded advert. "No thanks" grows in a moment after the

@@ -1,7 +1,7 @@
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Level;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.PencilCase;
 
 /// <summary>What the pencil-case panel is shown with.</summary>
 public sealed class PencilCasePanelData : UIPanelData

@@ -3,12 +3,12 @@ using Huebolt.Engine;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
+using static Huebolt.Game.Framework.UI.Theme.UiSdf;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;
-using Huebolt.Game.Meta.Economy;
-using static Huebolt.Game.Framework.UI.Theme.UiSdf;
+using Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.PencilCase;
 
 /// <summary>
 /// The pencil-case panel's template: a card over a dim shade with a painted box of pencils, the offer, a green

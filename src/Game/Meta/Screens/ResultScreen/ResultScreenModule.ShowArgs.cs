@@ -1,6 +1,6 @@
 using Huebolt.Game.Framework.Core.Modules;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.ResultScreen;
 
 public partial class ResultScreenModule
 {

@@ -1,11 +1,11 @@
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.Settings;
 
 /// <summary>
 /// Sound and vibration switches. The level it was opened from stays paused for exactly as long as the panel

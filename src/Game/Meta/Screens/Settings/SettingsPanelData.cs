@@ -1,7 +1,7 @@
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Level;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.Settings;
 
 /// <summary>What the settings panel is shown with.</summary>
 public sealed class SettingsPanelData : UIPanelData

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Huebolt.Engine;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.Settings;
 
 /// <summary>The settings panel's template: a card over a dim shade, a close button on its corner, one row per switch.</summary>
 public static class SettingsPanels

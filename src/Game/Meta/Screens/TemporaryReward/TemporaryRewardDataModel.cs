@@ -1,7 +1,7 @@
+using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
 
-namespace Huebolt.Game.Meta.Screens;
+namespace Huebolt.Game.Meta.Screens.TemporaryReward;
 
 /// <summary>
 /// The epic skins picked up in the current level, by reward id. A bonus pencil adds its skin here (and saves);

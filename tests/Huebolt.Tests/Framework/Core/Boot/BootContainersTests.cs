@@ -1,7 +1,8 @@
 using Autofac;
 using Huebolt.Engine.Injection;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Gameplay.Flow;
+using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Framework.Core.Boot;

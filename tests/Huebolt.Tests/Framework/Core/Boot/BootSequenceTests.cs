@@ -2,10 +2,12 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Injection;
 using Huebolt.Game;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Commands;
 using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Game.Gameplay.Flow;
+using Huebolt.Game.Gameplay.Flow.Core;
+using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Framework.Core.Boot;

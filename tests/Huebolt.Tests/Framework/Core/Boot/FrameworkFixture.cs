@@ -5,7 +5,7 @@ using Huebolt.Engine.Persistence;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
 
-namespace Huebolt.Tests.Framework.Core;
+namespace Huebolt.Tests.Framework.Core.Boot;
 
 /// <summary>
 /// The project container as the game fills it at start-up (the core installer, the waiters, the loader

@@ -1,7 +1,8 @@
 using Huebolt.Engine.Core;
+using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 using Huebolt.Game.Framework.Core.Commands;
 using Huebolt.Game.Framework.Core.Modules;
-using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
+using Huebolt.Tests.Framework.Core.Boot;
 
 namespace Huebolt.Tests.Framework.Core.Modules;
 

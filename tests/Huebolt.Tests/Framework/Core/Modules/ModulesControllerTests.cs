@@ -1,5 +1,6 @@
-using Huebolt.Game.Framework.Core.Modules;
 using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
+using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Tests.Framework.Core.Boot;
 
 namespace Huebolt.Tests.Framework.Core.Modules;
 

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using Huebolt.Engine.Assets;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Coins;
-using Huebolt.Game.Framework.UI.Fly;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Support;
-using Xunit;
 
 namespace Huebolt.Tests.Framework.UI.Fly;
 

@@ -1,5 +1,4 @@
 using Huebolt.Game.Framework.UI.Fly;
-using Xunit;
 
 namespace Huebolt.Tests.Framework.UI.Fly;
 

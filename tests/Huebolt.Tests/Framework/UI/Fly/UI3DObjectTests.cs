@@ -2,7 +2,6 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Framework.UI.Fly;
-using Xunit;
 
 namespace Huebolt.Tests.Framework.UI.Fly;
 

@@ -1,5 +1,5 @@
-using Huebolt.Game.Framework.UI.Tutorial;
 using Newtonsoft.Json;
+using Huebolt.Game.Framework.UI.Tutorial;
 
 namespace Huebolt.Tests.Framework.UI.Tutorial;
 

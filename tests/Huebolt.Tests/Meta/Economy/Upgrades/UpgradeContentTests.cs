@@ -1,6 +1,6 @@
 using Huebolt.App;
 using Huebolt.Game.Content.Config;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Economy.Upgrades;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

@@ -1,13 +1,16 @@
 using Huebolt.Engine.Core;
-using Huebolt.Game.Debugging.Autoplay;
-using Huebolt.Game.Flow;
-using Huebolt.Game.Framework.Core.Localization;
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Runner;
-using Huebolt.Game.Services.Ads;
-using Huebolt.Tests.Game.Flow;
-using Huebolt.Tests.Support;
 using HueboltPanels = Huebolt.Game.UIPanels;
+using Huebolt.Game.Debugging.Autoplay;
+using Huebolt.Game.Framework.Core.Localization;
+using Huebolt.Game.Gameplay.Runner.Hud;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Economy.Upgrades;
+using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using Huebolt.Game.Services.Ads;
+using Huebolt.Tests.Gameplay.Flow;
+using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

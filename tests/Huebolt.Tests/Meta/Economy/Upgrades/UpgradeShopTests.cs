@@ -1,8 +1,9 @@
 using Huebolt.Engine.Core;
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Services.Analytics;
 using R3;
-using static Huebolt.Game.Meta.Economy.UpgradeParamsConfig;
+using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Economy.Upgrades;
+using Huebolt.Game.Services.Analytics;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

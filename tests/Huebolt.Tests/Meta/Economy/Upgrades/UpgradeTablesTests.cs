@@ -1,5 +1,5 @@
-using Huebolt.Game.Meta.Economy;
-using static Huebolt.Game.Meta.Economy.UpgradeParamsConfig;
+using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
+using Huebolt.Game.Meta.Economy.Upgrades;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

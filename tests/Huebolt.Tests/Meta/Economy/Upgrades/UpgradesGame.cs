@@ -1,12 +1,12 @@
 using Huebolt.Engine.Input;
+using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game;
 using Huebolt.Game.Content.Levels;
-using Huebolt.Game.Flow;
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Runner;
-using Huebolt.Tests.Game.Flow;
+using Huebolt.Game.Gameplay.Flow.Levels;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
-using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

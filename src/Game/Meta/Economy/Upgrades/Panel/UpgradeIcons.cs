@@ -2,10 +2,10 @@ using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Framework.UI.Theme;
 using static Huebolt.Game.Framework.UI.Theme.UiSdf;
+using Huebolt.Game.Framework.UI.Theme;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
 public enum UpgradeIcon
 {

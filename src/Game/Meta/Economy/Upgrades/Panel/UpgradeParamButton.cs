@@ -4,7 +4,7 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.Core.Localization;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
 /// <summary>
 /// One upgrade on the upgrades panel: its level and effect, and one of three ways on: buy the next level for

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Coins;
-using Huebolt.Game.Meta.Screens;
+using Huebolt.Game.Meta.Screens.Settings;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
 /// <summary>
 /// The upgrades panel a level starts with from the configured level on: the three upgrade buttons along the

@@ -1,7 +1,7 @@
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Runner;
+using Huebolt.Game.Gameplay.Runner.Level;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
 /// <summary>What the upgrades panel is shown with: the level waiting to start, and what closing the panel does.</summary>
 public sealed class UpgradeParamsPanelData : UIPanelData

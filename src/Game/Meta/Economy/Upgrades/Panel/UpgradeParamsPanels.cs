@@ -1,13 +1,11 @@
 using System.Numerics;
-using Huebolt.Engine;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Framework.UI.Coins;
 using Huebolt.Game.Framework.UI.Theme;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Meta.Economy.Upgrades.Panel;
 
 /// <summary>
 /// The upgrades panel's template. The level stays in view: the play button sits high where the HUD's tap hint

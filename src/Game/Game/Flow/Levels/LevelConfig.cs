@@ -1,6 +1,0 @@
-namespace Huebolt.Game.Flow;
-
-/// <summary>Base type of per-level configuration assets; a level object receives its asset when shown.</summary>
-public class LevelConfig
-{
-}

@@ -1,0 +1,87 @@
+using Huebolt.Engine.Injection;
+using Newtonsoft.Json;
+
+namespace Huebolt.Game.Gameplay.Flow.Levels;
+
+/// <summary>The ordered list of levels, each made of sub-levels, and the rule for indices past its end.</summary>
+public class LevelsConfig
+{
+    /// <summary>Set with the configuration; a rule bound in the container stands in when none is set.</summary>
+    public RepeatLevelsConfig? m_repeatLevelsConfig;
+
+    /// <summary>Fills the held repeat rule (its generator) instead of replacing it with the container's.</summary>
+    [Inject]
+    public void InjectRepeatRule(IObjectResolver container)
+    {
+        m_repeatLevelsConfig ??= container.TryResolve<RepeatLevelsConfig>();
+        if (m_repeatLevelsConfig != null)
+        {
+            container.Inject(m_repeatLevelsConfig);
+        }
+    }
+
+    /// <summary>The levels in play order. Remote key "levels_config_list" (an array in the JSON form below).</summary>
+    public List<LevelConfig> Levels = new();
+
+    /// <summary>One level entry; its JSON form is {"level_id", "repeat_level", "sublevel_ids"}.</summary>
+    public sealed class LevelConfig
+    {
+        [JsonProperty("level_id")]
+        public string LevelId = string.Empty;
+
+        [JsonProperty("repeat_level")]
+        public bool RepeatLevel = true;
+
+        [JsonProperty("sublevel_ids")]
+        public List<string> SubLevels = new();
+
+        public override string ToString() => $"{LevelId} [{string.Join(", ", SubLevels)}]";
+    }
+
+    public const string RemoteKey = "levels_config_list";
+
+    public LevelConfig GetLevelConfig(int levelIndex)
+    {
+        if (levelIndex < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(levelIndex), levelIndex, "A level index cannot be negative.");
+        }
+
+        if (levelIndex < Levels.Count)
+        {
+            return Levels[levelIndex];
+        }
+
+        return m_repeatLevelsConfig != null ? m_repeatLevelsConfig.GetRepeatLevel(levelIndex, Levels) : GetRepeatLevel(levelIndex);
+    }
+
+    public bool TryGetLevelConfig(int levelIndex, out LevelConfig? config)
+    {
+        if (levelIndex >= 0 && levelIndex < Levels.Count)
+        {
+            config = Levels[levelIndex];
+            return true;
+        }
+
+        config = null;
+        return false;
+    }
+
+    /// <summary>The built-in rule: the repeatable entries in list order, cycled.</summary>
+    public LevelConfig GetRepeatLevel(int levelIndex) => RepeatLevelsConfig.RepeatableAt(levelIndex, Levels);
+
+    /// <summary>The current list in its JSON form (a debug aid).</summary>
+    public string ToJson() => JsonConvert.SerializeObject(Levels, Formatting.Indented);
+
+    /// <summary>Replaces the list from its JSON form (a remote value).</summary>
+    public void FromJson(string json)
+    {
+        List<LevelConfig>? levels = JsonConvert.DeserializeObject<List<LevelConfig>>(json);
+        if (levels == null)
+        {
+            throw new JsonException("The level list is empty.");
+        }
+
+        Levels = levels;
+    }
+}

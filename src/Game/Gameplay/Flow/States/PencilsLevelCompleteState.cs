@@ -1,0 +1,30 @@
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Game.Gameplay.Flow.Core;
+using Huebolt.Game.Services.Analytics;
+
+namespace Huebolt.Game.Gameplay.Flow.States;
+
+/// <summary>A won level: the framework's completion, then the rate-us prompt; the report carries the coins the level paid.</summary>
+public class PencilsLevelCompleteState : LevelCompleteState
+{
+    public const string RateUsModuleName = "RateUsModule";
+
+    [Inject]
+    public GameCoreDataModel m_gameManagerData = null!;
+
+    [Inject]
+    public ModulesController m_myModulesController = null!;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        m_myModulesController.TryShowModule(RateUsModuleName, null);
+    }
+
+    public override void OnTrackEvent() => Analytics.CustomEvent("game_complete_level", new Dictionary<string, object>
+    {
+        ["attempts_count"] = User.Data.AttemptsCount,
+        ["coins_earned"] = (int)m_gameManagerData.Result.SoftMoneyProfit,
+    }, AnalyticsType.Default, true);
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Huebolt.Engine;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Engine.Physics;
+using Huebolt.Engine.Tweening;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Services.Audio;
+using Huebolt.Game.Services.Vibration;
+
+namespace Huebolt.Game.Gameplay.Runner.Holder;
+
+/// <summary>
+/// One pencil: lies in the level, rides in a row of the holder (the front row wears it down), gets knocked
+/// off by obstacles, and ends up at the finish for the colouring. Its look goes through <see cref="View"/>.
+/// </summary>
+public sealed partial class Pencil : Component, ITriggerHandler
+{
+    public const string CatchUpSound = "catch_up_pencil";
+    public const string BrokenSound = "broken_pencil";
+    public const float AddAnimationDuration = 0.5f;
+    public const float FinishRotateDuration = 0.2f;
+
+    /// <summary>The trail lies flat on the track: Euler (90°, 0°, 0°) in world space.</summary>
+    private static readonly Quaternion s_flatTrailRotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
+
+    [Inject(Optional = true)]
+    private User? m_user;
+
+    [Inject(Optional = true)]
+    private GameDataModel? m_gameData;
+
+    [Inject(Optional = true)]
+    private RewardsResourcesManager? m_rewards;
+
+    [Inject(Optional = true)]
+    private IGrindingTimeUpgrade? m_grindingTime;
+
+    [Inject(Optional = true)]
+    private ITemporarySkins? m_temporarySkins;
+
+    [Inject(Optional = true)]
+    private IAudioManager? m_audioManager;
+
+    [Inject(Optional = true)]
+    private VibrateManager? m_vibrateManager;
+
+    [Inject(Optional = true)]
+    private IPencilPalette? m_colorsConfig;
+
+    private IPencilView m_view = NullPencilView.Instance;
+    private PencilRewardConfig? m_pencilConfig;
+    private bool m_isCollidedWithBorder;
+    private PencilStack? m_playerController;
+    private ColorType m_colorType = ColorType.Green;
+    private float m_currentDrawingTime;
+    private Coroutine? m_drawingRoutine;
+    private Vector3 m_brokenVector;
+    private Vector3 m_brokenTorque;
+    private Tween? m_rotateTween;
+    private Tween? m_scaleTween;
+
+    /// <summary>Base seconds a pencil lasts in the front row.</summary>
+    public float BaseDrawingTime { get; set; } = 2f;
+
+    /// <summary>Impulse used when a border knocks the pencil off (thrown away from the border).</summary>
+    public Vector3 FallForce { get; set; }
+
+    /// <summary>Angular impulse used when a border knocks the pencil off.</summary>
+    public Vector3 FallTorque { get; set; }
+
+    public Collider? TriggerCollider { get; set; }
+
+    public Collider? SolidCollider { get; set; }
+
+    public Rigidbody? Body { get; set; }
+
+    public IPencilView View
+    {
+        get => m_view;
+        set => m_view = value ?? NullPencilView.Instance;
+    }
+
+    public State CurrentState { get; private set; } = State.LevelItem;
+
+    public ColorType Color => m_colorType;
+
+    public PencilRewardConfig? PencilConfig => m_pencilConfig;
+
+    public IPencilPalette? ColorsConfig
+    {
+        get => m_colorsConfig;
+        set => m_colorsConfig = value;
+    }
+
+    /// <summary>The stack that holds (or is collecting) this pencil; none while it lies in the level.</summary>
+    public PencilStack? PlayerController => m_playerController;
+
+    /// <summary>Seconds the front row has worn this pencil so far.</summary>
+    public float CurrentDrawingTime => m_currentDrawingTime;
+
+    public bool IsDrawing => m_drawingRoutine != null;
+
+    /// <summary>The base time plus the grinding upgrade's value at the player's level, cut to whole seconds.</summary>
+    public float DrawingTime
+    {
+        get
+        {
+            float upgrade = m_grindingTime?.GetGrindingTime(m_gameData?.Data.GrindingTimeLevel ?? 0) ?? 0f;
+            return BaseDrawingTime + MathF.Truncate(upgrade);
+        }
+    }
+
+    public Vector3 BrokenVector => m_brokenVector;
+
+    public Vector3 BrokenTorque => m_brokenTorque;
+
+    public bool IsCollidedWithBorder => m_isCollidedWithBorder;
+
+    /// <summary>Collaborators for objects made outside the container (tests, tools); null keeps the current one.</summary>
+    public void Setup(IAudioManager? audio = null, VibrateManager? vibrate = null, User? user = null,
+        RewardsResourcesManager? rewards = null, GameDataModel? gameData = null, IGrindingTimeUpgrade? grindingTime = null,
+        ITemporarySkins? temporarySkins = null)
+    {
+        m_audioManager = audio ?? m_audioManager;
+        m_vibrateManager = vibrate ?? m_vibrateManager;
+        m_user = user ?? m_user;
+        m_rewards = rewards ?? m_rewards;
+        m_gameData = gameData ?? m_gameData;
+        m_grindingTime = grindingTime ?? m_grindingTime;
+        m_temporarySkins = temporarySkins ?? m_temporarySkins;
+    }
+
+    /// <summary>
+    /// Colours the pencil. Without an explicit skin it wears the player's equipped skin of that colour, if any.
+    /// With <paramref name="applyColor"/> false only the colour and skin are remembered (the look stays).
+    /// </summary>
+    public void SetColor(ColorType colorType, PencilRewardConfig? colorConfig, bool applyColor)
+    {
+        if (m_colorsConfig == null)
+        {
+            Log.Error("there are no config! ");
+            return;
+        }
+
+        m_colorType = colorType;
+        colorConfig ??= FindEquippedSkin(colorType);
+        m_pencilConfig = colorConfig;
+        Color trailColor = m_colorsConfig.GetTrailColor(colorType);
+        if (applyColor)
+        {
+            m_view.SetColor(colorType, colorConfig, trailColor);
+        }
+
+        m_view.SetFxColor(m_colorsConfig.GetFxColor(colorType));
+    }
+
+    /// <summary>Lends a skin for this run; with <paramref name="checkContain"/> only a skin the temporary rewards list.</summary>
+    public void SetTemporaryColor(PencilRewardConfig colorConfig, bool checkContain)
+    {
+        if (checkContain && m_temporarySkins?.Contains(colorConfig.Id) != true)
+        {
+            return;
+        }
+
+        m_view.SetTemporarySkin(colorConfig);
+    }
+
+    public void ShowUpgradeFx() => m_view.ShowUpgradeFx();
+
+    public void StartFly(PencilStack playerController)
+    {
+        CurrentState = State.FlyToPlayer;
+        m_playerController = playerController;
+        m_view.ChangeEmitting(false);
+        if (TriggerCollider != null)
+        {
+            TriggerCollider.Enabled = true;
+        }
+
+        if (Body != null)
+        {
+            Body.IsKinematic = true;
+        }
+    }
+
+    public void CompleteFly(bool isActiveLayer)
+    {
+        CurrentState = isActiveLayer ? State.PlayerActive : State.PlayerInactive;
+        bool holderFinished = m_playerController?.Holder?.IsFinished == true;
+        if (!isActiveLayer || holderFinished)
+        {
+            m_view.ChangeEmitting(false);
+            StopDrawing();
+            return;
+        }
+
+        m_view.ChangeEmitting(true);
+        if (Body != null)
+        {
+            Body.IsKinematic = true;
+        }
+
+        if (m_drawingRoutine == null)
+        {
+            // A sequence that ends within its first step (a zero drawing time) must not be kept as running.
+            Coroutine routine = StartCoroutine(DrawingRoutine());
+            m_drawingRoutine = routine.IsDone ? null : routine;
+        }
+    }
+
+    public void AppearedInCase()
+    {
+        CurrentState = State.PencilCase;
+        m_view.ChangeEmitting(false);
+    }
+
+    public void Finished()
+    {
+        CurrentState = State.Finished;
+        StopDrawing();
+        if (TriggerCollider != null)
+        {
+            TriggerCollider.Enabled = false;
+        }
+
+        m_view.ChangeEmitting(false);
+        m_rotateTween?.Kill();
+        m_rotateTween = Transform.DOLocalRotateQuaternion(Quaternion.Identity, FinishRotateDuration);
+    }
+
+    /// <summary>Pops the pencil in from nothing, after half a second when asked (start pencils arrive one after another).</summary>
+    public void PlayAddAnimation(bool withDelay)
+    {
+        m_scaleTween?.Kill();
+        Transform.LocalScale = Vector3.Zero;
+        m_scaleTween = Transform.DOScale(1f, AddAnimationDuration).SetEase(Ease.OutBack).SetDelay(withDelay ? 0.5f : 0f);
+    }
+
+    protected override void Update()
+    {
+        if (CurrentState is State.PlayerActive or State.Broken)
+        {
+            m_view.SetTrailWorldRotation(s_flatTrailRotation);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        m_rotateTween?.Kill();
+        m_scaleTween?.Kill();
+    }
+
+    private PencilRewardConfig? FindEquippedSkin(ColorType colorType)
+    {
+        if (m_user?.Data == null)
+        {
+            return null;
+        }
+
+        foreach (IItem item in m_user.Data.EquippedItems)
+        {
+            if (item is PencilItem pencilItem && pencilItem.ColorType == colorType && pencilItem.Id != null)
+            {
+                return m_rewards?.GetGiftConfig(pencilItem.Id) as PencilRewardConfig;
+            }
+        }
+
+        return null;
+    }
+}

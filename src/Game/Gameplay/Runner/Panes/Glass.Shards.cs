@@ -1,0 +1,193 @@
+using System.Collections;
+using System.Numerics;
+using Huebolt.Engine;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Geometry;
+using Huebolt.Engine.Physics;
+using Huebolt.Engine.Rendering;
+
+namespace Huebolt.Game.Gameplay.Runner.Panes;
+
+/// <summary>Turning the cut geometry into scene objects: shards with physics, resting pieces, panes of their own.</summary>
+public sealed partial class Glass
+{
+    /// <summary>Cuts the pane up from <see cref="StartPoint"/> and sends the shards flying.</summary>
+    private void SliceSingleParts()
+    {
+        m_parts.Clear();
+        MeshRenderer? pane = Pane;
+        Mesh? mesh = pane?.Mesh;
+        if (pane == null || mesh == null)
+        {
+            return;
+        }
+
+        Transform frame = pane.Transform;
+        var slicer = new GlassSlicer(Random ?? Runtime.Random, frame.LocalToWorldMatrix, frame.Rotation)
+        {
+            Noize = Noize,
+            Iterations = Iterations,
+        };
+        GlassShatter result = slicer.Shatter(SlicedHull.FromMesh(mesh), StartPoint, PartSlice);
+
+        Transform gather = Root ?? Transform.Parent ?? Transform;
+        Material? material = pane.SharedMaterial;
+        foreach (SlicedHull hull in result.Shards)
+        {
+            m_parts.Add(CreatePiece(hull, frame, gather, material, "Shard"));
+        }
+
+        foreach (SlicedHull hull in result.Resting)
+        {
+            m_resting.Add(CreatePiece(hull, frame, gather, material, "Piece"));
+        }
+
+        foreach (SlicedHull hull in result.Sides)
+        {
+            GameObject side = CreatePiece(hull, frame, gather, material, "Side");
+            if (!CreateGlassPart(side, hull))
+            {
+                m_parts.Add(side);
+            }
+        }
+
+        // The pane hides rather than goes: this component still owns the pieces until the level lets go.
+        pane.Enabled = false;
+        foreach (Collider c in GameObject.GetComponents<Collider>())
+        {
+            c.Enabled = false;
+        }
+
+        float halfWidth = StartBounds.Extents.X;
+        foreach (GameObject shard in m_parts)
+        {
+            Launch(shard, halfWidth);
+        }
+    }
+
+    /// <summary>
+    /// A side piece longer than <see cref="PaneSizeLimit"/> becomes a pane of its own (true), breakable later by a
+    /// pencil that hits it; a smaller one stays a shard (false).
+    /// </summary>
+    private bool CreateGlassPart(GameObject piece, SlicedHull hull)
+    {
+        if (!IsPaneSized(piece.GetComponent<MeshRenderer>()!.Bounds.Size))
+        {
+            return false;
+        }
+
+        Glass glass = piece.AddComponent<Glass>();
+        glass.CrossSectionMaterial = CrossSectionMaterial;
+        glass.Force = Force;
+        glass.Noize = Noize;
+        glass.PartSlice = PartSlice;
+        glass.Random = Random;
+        MeshCollider collider = piece.AddComponent<MeshCollider>();
+        collider.SetVertices(hull.DistinctPositions(-hull.Centroid));
+        SidePanes.Add(glass);
+        return true;
+    }
+
+    /// <summary>An object for one piece, pivoted on the piece's centre of mass, sitting where the piece was cut.</summary>
+    private static GameObject CreatePiece(SlicedHull hull, Transform frame, Transform parent, Material? material, string name)
+    {
+        GameObject o = frame.GameObject.Runtime.CreateObject(frame.GameObject.Name + " " + name, parent);
+        o.Layer = frame.GameObject.Layer;
+        o.Transform.SetPositionAndRotation(frame.TransformPoint(hull.Centroid), frame.Rotation);
+        o.Transform.LocalScale = Vector3.Divide(frame.LossyScale, parent.LossyScale);
+        o.AddComponent<MeshFilter>().SharedMesh = hull.ToMesh(o.Name, -hull.Centroid);
+        o.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return o;
+    }
+
+    private void Launch(GameObject shard, float halfWidth)
+    {
+        MeshFilter filter = shard.GetComponent<MeshFilter>()!;
+        MeshCollider collider = shard.AddComponent<MeshCollider>();
+        // The mesh already pivots on the centroid, so the collider's points sit around the body's origin.
+        collider.SetVertices(Distinct(filter.SharedMesh!.Vertices));
+        Rigidbody body = shard.AddComponent<Rigidbody>();
+        body.Mass = ShardMass;
+
+        Vector3 center = shard.GetComponent<MeshRenderer>()!.Bounds.Center;
+        Vector3 impulse = ShardForce(center, shard.Transform.Rotation, StartPoint, halfWidth, Force);
+        // One blow, all at once: the shard leaves the pane already moving and gravity takes it from there.
+        body.AddForce(impulse, ForceMode.Impulse);
+        if (ShardSpin > 0f)
+        {
+            // Glass tumbles as it flies; the farther from the impact, the harder the blow and the faster the spin.
+            float ratio = halfWidth > 1e-6f ? MathF.Min(Vector3.Distance(center, StartPoint) / halfWidth, 1.5f) : 1f;
+            body.AngularVelocity = RandomAxis() * (ShardSpin * (0.35f + ratio));
+        }
+
+        if (ShardLifetime > 0f)
+        {
+            StartCoroutine(FadeOut(shard));
+        }
+    }
+
+    /// <summary>
+    /// The push a shard gets: forward and away from the impact sideways, scaled by its distance over the pane's
+    /// half-width, and turned back for shards beyond the half-width.
+    /// </summary>
+    public static Vector3 ShardForce(Vector3 center, Quaternion shardRotation, Vector3 startPoint, float halfWidth, float force)
+    {
+        float side = startPoint.X > center.X ? 1f : -1f;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, shardRotation);
+        Vector3 right = Vector3.Transform(Vector3.UnitX, shardRotation);
+        Vector3 toward = center + 10f * forward - 2f * side * right - startPoint;
+        Vector3 direction = toward.LengthSquared() > 1e-12f ? Vector3.Normalize(toward) : forward;
+        float distance = Vector3.Distance(center, startPoint);
+        float ratio = halfWidth > 1e-6f ? distance / halfWidth : 0f;
+        Vector3 push = direction * (ratio * force);
+        return distance > halfWidth ? -push : push;
+    }
+
+    private Vector3 RandomAxis()
+    {
+        GameRandom random = Random ?? Runtime.Random;
+        for (int i = 0; i < 8; i++)
+        {
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            if (v.LengthSquared() is > 0.01f and <= 1f)
+            {
+                return Vector3.Normalize(v);
+            }
+        }
+
+        return Vector3.UnitX;
+    }
+
+    private IEnumerator FadeOut(GameObject shard)
+    {
+        yield return new WaitForSeconds(ShardLifetime);
+        MeshRenderer? renderer = shard.IsDestroyed ? null : shard.GetComponent<MeshRenderer>();
+        Material? own = renderer?.Material;
+        float startAlpha = own?.Color.A ?? 1f;
+        for (float t = 0f; own != null && t < ShardFadeTime && !shard.IsDestroyed; t += Runtime.Time.DeltaTime)
+        {
+            own.Color = own.Color.WithAlpha(startAlpha * (1f - t / ShardFadeTime));
+            yield return null;
+        }
+
+        if (!shard.IsDestroyed)
+        {
+            m_parts.Remove(shard);
+            Runtime.Destroy(shard);
+        }
+    }
+
+    private static List<Vector3> Distinct(Vector3[] vertices)
+    {
+        var result = new List<Vector3>(vertices.Length / 2 + 1);
+        foreach (Vector3 v in vertices)
+        {
+            if (!result.Exists(q => Vector3.DistanceSquared(q, v) < 1e-10f))
+            {
+                result.Add(v);
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,81 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Hosting;
+using Huebolt.Game.Content;
+using Huebolt.Game.Debugging.Autoplay;
+using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Gameplay.Runner.Hud;
+using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Debugging;
+
+public class AutoplayBotTests
+{
+    [Fact]
+    public void The_bot_beats_every_level_in_the_order_one_after_another_through_input_alone()
+    {
+        string[] order = GameContent.CreateLevelsConfig().Levels.SelectMany(l => l.SubLevels).ToArray();
+        using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true });
+        game.RunUntil(() => game.Trace.OfType("level_result").Count() >= order.Length
+                            || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * order.Length);
+
+        List<TraceEvent> results = game.Trace.OfType("level_result").Take(order.Length).ToList();
+        Assert.Equal(order, results.Select(r => (string)r["level_id"]!));
+        Assert.All(results, r => Assert.Equal(true, r["win"]));
+        // A win must be played: every level is run with pencils caught on the way and a pane broken.
+        string current = order[0];
+        var caught = new Dictionary<string, int>();
+        var panes = new Dictionary<string, int>();
+        foreach (TraceEvent e in game.Trace.Events)
+        {
+            switch (e.Type)
+            {
+                case "pencil_collected": caught[current] = caught.GetValueOrDefault(current) + 1; break;
+                case "pane_broken": panes[current] = panes.GetValueOrDefault(current) + 1; break;
+                case "level_result": current = order[Math.Min(Array.IndexOf(order, (string)e["level_id"]!) + 1, order.Length - 1)]; break;
+            }
+        }
+
+        Assert.All(order, id => Assert.True(caught.GetValueOrDefault(id) > 0 && panes.GetValueOrDefault(id) > 0, $"{id}: {caught.GetValueOrDefault(id)} caught, {panes.GetValueOrDefault(id)} panes"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(game.Trace.OfType("ui_click"), e => (string?)e["name"] == HudPanel.PlayButtonName);
+        List<TraceEvent> bot = game.Trace.OfType(AutoplayBot.TraceType).ToList();
+        Assert.Contains(bot, e => (string?)e["action"] == "press" && (string?)e["target"] == HudPanel.PlayButtonName);
+        Assert.Contains(bot, e => (string?)e["action"] == "steer");
+        // Sparing: a few events a second at most over runs of well under a minute each.
+        Assert.True(bot.Count < 100 * order.Length, $"{bot.Count} bot events");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 5f)]
+    [InlineData(0.8f, -0.4f, 1f, 5f)]
+    [InlineData(-1.1f, 0.3f, 0.5f, 2f)]
+    public void The_drag_for_a_wanted_target_lands_the_steering_on_it(float from, float wanted, float sensitivity, float sideSpeed)
+    {
+        float drag = BotSteering.DragFor(from, wanted, 1080f, sensitivity, sideSpeed);
+        float reached = SteeringMath.ShiftTarget(from, drag, 1080f, sensitivity, MovementType.Linear, sideSpeed);
+        Assert.Equal(wanted, reached, 3);
+    }
+
+    [Fact]
+    public void The_planner_steers_at_pencils_and_round_obstacles()
+    {
+        var planner = new RunPlanner();
+        var pencil = new RunTarget("pencil Red", 5f, 1f, 0.1f, 1f);
+        Assert.Equal(1f, planner.ChooseFrom(new[] { pencil }, 0f, 1f).Lateral, 1);
+
+        var obstacle = new RunTarget("avoid Stapler", 4f, 0.5f, 0.5f, -planner.ObstaclePenalty);
+        RunPlan plan = planner.ChooseFrom(new[] { obstacle }, 0.5f, 1f);
+        Assert.True(MathF.Abs(plan.Lateral - 0.5f) >= 1.5f, $"went to {plan.Lateral}");
+    }
+
+    [Fact]
+    public void The_bot_finds_the_scripted_source_inside_a_composite()
+    {
+        var scripted = new ScriptedInputSource();
+        Assert.Same(scripted, AutoplayBot.FindInput(new CompositeInputSource(new ScriptedInputSource(), scripted)));
+        Assert.Same(scripted, AutoplayBot.FindInput(scripted));
+        Assert.Null(AutoplayBot.FindInput(null));
+    }
+}

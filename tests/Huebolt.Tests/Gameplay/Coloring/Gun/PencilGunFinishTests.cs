@@ -1,0 +1,103 @@
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
+using UIPanels = Huebolt.Game.UIPanels;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Tutorial;
+using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Coloring.Gun;
+using Huebolt.Game.Gameplay.Flow;
+using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Tests.Gameplay.Flow;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Gameplay.Coloring.Gun;
+
+/// <summary>The gun finish in the real game, on the first level, with the gun switched on as the remote switch would.</summary>
+public class PencilGunFinishTests
+{
+    private static TestGame BootWithGun(bool autoplay = false) =>
+        TestGame.BootToPlay(configure: o => o with { PencilGun = true, Autoplay = autoplay });
+
+    private static HueboltLevelInfo? Level(TestGame game) =>
+        game.IsBooted && game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name) != null ? game.Loader().CurrentLevel as HueboltLevelInfo : null;
+
+    [Fact]
+    public void The_holders_pencils_load_into_the_gun_which_then_shoots_the_picture_and_shrinks_away_at_the_end()
+    {
+        using TestGame game = BootWithGun();
+        game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
+        HueboltLevelInfo level = Level(game)!;
+        int held = level.Player!.Pencils!.Count;
+        level.OnFinished();
+        ColoringManager manager = level.ColoringManager!;
+        game.RunUntil(() => manager.ColoringController is { IsActive: true }, 10f);
+
+        PencilGunComponentsStorage rig = manager.PencilGunComponents!;
+        PencilGunColoringController gun = Assert.IsType<PencilGunColoringController>(manager.ColoringController);
+        Assert.True(rig.GameObject.ActiveInHierarchy);
+        Assert.Null(gun.GetComponent<ColoringController>());
+        Assert.Equal(held, rig.PencilGun.PencilsCount);
+        game.Step(2); // the hint's change is queued
+        Assert.Equal(TutorialHandType.Infinity, game.Runtime.FindObjectOfType<TutorialWidget>(includeInactive: true)!.CurrentHandType);
+
+        ColoringPart part = gun.Parts[0];
+        gun.Aim.Transform.Position = gun.Aim.ClampPosition(part.PointsPositions[0].Position);
+        game.Input.PointerDown(540f, 1500f);
+        game.Step(1);
+        game.Input.PointerUp();
+        game.StepSeconds(rig.PencilGun.m_shootDuration + 0.2f);
+
+        Assert.Equal(0, part.UnlockParts[0]);
+        Assert.Equal(held - 1, rig.PencilGun.PencilsCount);
+        Assert.Equal(held - 1, level.Player.Pencils.Count);
+        Assert.Equal(0, game.Resolve<GameDataModel>().Data.Progress!.Parts[0].UnlockParts[0]);
+
+        manager.LevelCompleted();
+        game.StepSeconds(ColoringManager.PencilGunHideDuration + 0.1f);
+        Assert.Equal(0f, rig.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_picture_completed_with_pencils_left_only_in_the_gun_brings_in_the_next_picture()
+    {
+        using TestGame game = BootWithGun();
+        game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
+        HueboltLevelInfo level = Level(game)!;
+        level.OnFinished();
+        ColoringManager manager = level.ColoringManager!;
+        game.RunUntil(() => manager.ColoringController is { IsActive: true }, 10f);
+        IColoringController first = manager.ColoringController!;
+        PencilGun gun = manager.PencilGunComponents!.PencilGun;
+        Assert.True(gun.PencilsCount > 0);
+
+        // Like pencils from the case: loaded in the gun, none of them on the holder any more.
+        foreach (Pencil pencil in level.Player!.Pencils!.ByColor.Values.SelectMany(l => l).ToList())
+        {
+            level.Player.Stack!.Remove(pencil);
+        }
+
+        Assert.True(level.Player.Stack!.IsEmpty());
+        manager.Finish(true);
+        game.StepSeconds(manager.m_delayAfterWin + manager.m_moveItemsTime + 0.5f);
+
+        Assert.NotSame(first, manager.ColoringController);
+        Assert.True(manager.ColoringController!.IsActive);
+        Assert.True(level.IsColoring);
+        Assert.False(level.IsLevelCompleted);
+    }
+
+    [Fact]
+    public void The_bot_wins_the_first_level_with_the_gun_through_input_alone()
+    {
+        using TestGame game = BootWithGun(autoplay: true);
+        game.RunUntil(() => game.Trace.OfType("level_result").Any() || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 120f);
+
+        TraceEvent result = Assert.Single(game.Trace.OfType("level_result"));
+        Assert.Equal(true, result["win"]);
+        Assert.Contains(game.Trace.OfType("sound"), e => (string?)e["name"] == PencilGunColoringController.HitSound);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Huebolt.Engine.Assets;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Rendering;
+using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
+using Huebolt.Game.Content.Config;
+using Huebolt.Game.Content.Pictures;
+using Huebolt.Game.Gameplay.Coloring;
+
+namespace Huebolt.Tests.Gameplay.Coloring;
+
+/// <summary>One bake of every picture, shared by the content checks (it takes a few seconds).</summary>
+public sealed class PictureBakeFixture
+{
+    public PictureBaker.Output Output { get; } = PictureBaker.BakeAll(PictureLibrary.All);
+}
+
+public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
+{
+    private readonly PictureBakeFixture m_bake;
+
+    public PictureContentTests(PictureBakeFixture bake) => m_bake = bake;
+
+    [Fact]
+    public void TheCheckedInFilesAreWhatThePicturesMakeNow()
+    {
+        // Fails after a change of the pictures until `bake-masks` has been run and its files committed.
+        foreach ((string name, string text) in m_bake.Output.Texts)
+        {
+            Assert.Equal(text, ColoringContent.ReadText(name).ReplaceLineEndings("\n"));
+        }
+
+        foreach ((string name, Texture2D image) in m_bake.Output.Images)
+        {
+            Assert.True(BakeMasksCommand.SamePixels(image, ColoringContent.Image(name)), $"{name} differs from a fresh bake");
+        }
+
+        string? folder = BakeMasksCommand.FindBakedFolder(AppContext.BaseDirectory);
+        if (folder != null)
+        {
+            Assert.Equal(m_bake.Output.FileNames.Order(StringComparer.Ordinal), Directory.EnumerateFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void EveryBakedTexelReadsBackAsItsSubPart()
+    {
+        foreach (BakedPicture picture in ColoringContent.Pictures)
+        {
+            foreach (BakedPicture.BakedPart part in picture.Parts)
+            {
+                Texture2D mask = ColoringContent.Image(part.Mask);
+                Assert.Equal(FilterMode.Point, mask.FilterMode);
+                var subParts = m_bake.Output.SubParts[(picture.Name, part.Name)];
+                for (int k = 0; k < part.MaskParts; k++)
+                {
+                    Assert.NotEmpty(subParts[k]);
+                    foreach (var uv in subParts[k])
+                    {
+                        int read = ColoringMask.ReadIndex(mask.GetPixel(uv.X, uv.Y), picture.Channel.ToVector(), part.MaskParts);
+                        Assert.True(read == k, $"{picture.Name}/{part.Name}: texel {uv} reads {read}, baked as {k}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void EachPicturesPointsLieOnTheirOwnSubParts()
+    {
+        var runtime = new Runtime();
+        Camera camera = PictureBaker.CreateCamera(runtime, PictureBaker.PictureSize);
+        foreach (ColoringItem item in ColoringContent.CreateColoringConfig().Items)
+        {
+            GameObject picture = item.Template!.Instantiate(runtime);
+            IColoringController controller = picture.GetComponent<IColoringController>()!;
+            List<MeshFilter> filters = controller.Parts.Select(p => p.GetComponent<MeshFilter>()!).ToList();
+            foreach (ColoringPart part in controller.Parts)
+            {
+                Assert.Equal(part.MaskParts, part.PointsPositions.Count);
+                for (int k = 0; k < part.MaskParts; k++)
+                {
+                    Vector3 screen = camera.WorldToScreenPoint(part.PointsPositions[k].Position);
+                    Assert.True(MeshRaycast.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), filters, out MeshRaycastHit hit));
+                    Assert.Same(part.GameObject, hit.Filter.GameObject);
+                    int read = ColoringMask.ReadIndex(ColoringMask.Sample(part.Mask!, hit.TextureCoord), controller.ChannelMask.ToVector(), part.MaskParts);
+                    Assert.True(read == k, $"{picture.Name}/{part.Name}: point {k} lies on sub-part {read}");
+                }
+            }
+
+            runtime.Destroy(picture);
+        }
+    }
+
+    [Fact]
+    public void ThePicturesAreSizedForPlayAndUseEveryLayout()
+    {
+        ColoringConfig config = ColoringContent.CreateColoringConfig();
+        Assert.True(config.Items.Count >= 8);
+        Assert.Equal(config.Items.Count, config.Items.Select(i => i.Id).Distinct().Count());
+        foreach (PictureDefinition picture in PictureLibrary.All)
+        {
+            Assert.InRange(picture.Parts.Count, 4, 9);
+            Assert.All(picture.Parts, p => Assert.InRange(p.SubParts, 3, 12));
+            Assert.All(picture.Parts, p => Assert.InRange(p.Color, Huebolt.Game.Gameplay.Runner.Config.ColorType.Red, Huebolt.Game.Gameplay.Runner.Config.ColorType.Violet));
+            Assert.True(picture.Parts.Select(p => p.Color).Distinct().Count() >= 4, $"{picture.Name} needs more colours");
+        }
+
+        Assert.Equal(Enum.GetValues<MaskType>(), PictureLibrary.All.SelectMany(p => p.Parts).Select(p => p.Layout).Distinct().Order());
+
+        // Three pictures read one set of masks, one channel each.
+        var shared = PictureLibrary.All.Where(p => p.SharedMasks != null).ToList();
+        Assert.Equal(3, shared.Count);
+        Assert.Equal(3, shared.Select(p => p.Channel).Distinct().Count());
+        Assert.All(ColoringContent.Pictures.Where(p => shared.Any(s => s.Id == p.Id)), p => Assert.All(p.Parts, part => Assert.StartsWith(PictureLibrary.SharedSet, part.Mask, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheColouringOrderNamesCataloguePicturesAndTheyAreRegistered()
+    {
+        ColoringConfig config = ColoringContent.CreateColoringConfig();
+        var order = CommonGameContent.CreateCommonGameConfig().ColoringPictures;
+        Assert.All(order, id => Assert.Contains(config.Items, i => i.Id == id));
+        Assert.All(config.Items, i => Assert.NotNull(i.Texture));
+
+        var registry = new AssetRegistry(new Logger());
+        ColoringContent.RegisterPictures(registry);
+        Assert.All(config.Items, i => Assert.True(registry.ContainsKey(ColoringContent.PictureAssetKey(i.Id))));
+    }
+
+    [Fact]
+    public void TheCommandNeedsARepositoryOrAFolder()
+    {
+        string dir = Directory.CreateTempSubdirectory("huebolt-bake-").FullName;
+        try
+        {
+            var error = new StringWriter();
+            Assert.Equal(2, BakeMasksCommand.Run(Array.Empty<string>(), dir, new StringWriter(), error));
+            Assert.Contains("bake-masks", error.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

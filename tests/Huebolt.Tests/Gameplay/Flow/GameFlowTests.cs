@@ -1,0 +1,42 @@
+using Huebolt.Engine.Input;
+using Newtonsoft.Json.Linq;
+using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Gameplay.Flow;
+
+public class GameFlowTests
+{
+    // A won level with one sub-level, from the sub-level's end to the next level being played (no menu, no result screen yet).
+    private static readonly string[] WonLevel =
+    {
+        nameof(SubLevelCompleteState), nameof(PencilsLevelCompleteState), nameof(HueboltMenuState), nameof(LevelStartState), nameof(SubLevelStartState),
+    };
+
+    [Fact]
+    public void Three_completions_walk_the_transition_table_and_the_index_survives_a_restart()
+    {
+        using TestGame game = TestGame.BootToPlay();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Press(KeyCode.F5);
+            game.RunUntil(() => game.States.CurrentState is SubLevelStartState);
+        }
+
+        string[] expected = new[] { nameof(LoadingState), nameof(HueboltMenuState), nameof(LevelStartState), nameof(SubLevelStartState) }
+            .Concat(WonLevel).Concat(WonLevel).Concat(WonLevel).ToArray();
+        Assert.Equal(expected, game.StatesEntered());
+        Assert.Equal(game.StatesEntered().Count() - 1, game.Trace.OfType("state_exit").Count());
+
+        game.Step();
+        JObject prefs = JObject.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
+        JObject user = JObject.Parse((string)prefs["Modules.Core.Modules.Scripts.Model.User.User"]!);
+        Assert.Equal(3, (int)user["CurrentLevelIndex"]!["Value"]!);
+        Assert.True((bool)user["CurrentLevelIndex"]!["HasValue"]!);
+
+        using TestGame again = game.Restart();
+        again.RunUntil(() => again.States.CurrentState is SubLevelStartState, 30f);
+        Assert.Equal(3, again.User.Data.CurrentLevelIndex.Value);
+        Assert.Equal(4, again.User.Data.CurrentLevelNumber);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Meta.Economy;
+
+namespace Huebolt.Tests.Gameplay.Runner.Holder;
+
+public class PencilCaseItemTests
+{
+    [Theory]
+    [InlineData(PencilCaseItem.ReceiverHolder)]
+    [InlineData(PencilCaseItem.ReceiverPencilGun)]
+    public void OpeningHandsOutThePencilsOneByOneInCreationOrder(int receiver)
+    {
+        var game = new PencilsFixture { Holder = { IsMoving = false } };
+        var level = new FakeCaseLevel(game) { PencilsInCaseCount = 4 };
+        PencilCaseItem box = NewCase(game, level);
+        bool completed = false;
+
+        box.Open(receiver, () => completed = true);
+        IReadOnlyList<Pencil> created = box.CreatedPencils.ToList();
+        Assert.Equal(4, created.Count);
+        Assert.All(created, p =>
+        {
+            Assert.Equal(Pencil.State.PencilCase, p.CurrentState);
+            Assert.Same(game.LevelRoot, p.Transform.Parent);
+            Assert.InRange(p.Transform.Position.X, 4.9f, 5.1f);
+            Assert.InRange(p.Transform.Position.Z, -0.1f, 0.1f);
+        });
+        Assert.Equal(new[] { PencilCaseItem.OpenSound }, game.Audio.Played);
+        Assert.False(box.FakePencilsRoot!.ActiveSelf);
+
+        game.Run(0.5f + 1f / 60f);
+        Assert.Equal(created.Take(2), Received(game, level, receiver));
+        Assert.False(completed);
+        game.Run(0.6f);
+
+        Assert.Equal(created, Received(game, level, receiver));
+        Assert.True(completed);
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.True(box.IsOpened);
+    }
+
+    [Fact]
+    public void AnEpicSkinIsLentOnlyWhenTheTemporaryRewardsListIt()
+    {
+        var game = new PencilsFixture();
+        var level = new FakeCaseLevel(game) { PencilsInCaseCount = 2 };
+        PencilCaseItem box = NewCase(game, level);
+        var epic = new FakeEpic { Skins = { [ColorType.Green] = new PencilRewardConfig { Id = "epic_green" } } };
+        box.Setup(epicPencils: epic);
+        level.Colors.Enqueue(ColorType.Green);
+        level.Colors.Enqueue(ColorType.Green);
+        game.TemporarySkins.Ids.Add("epic_green");
+
+        box.Open(PencilCaseItem.ReceiverHolder, null);
+
+        Assert.All(box.CreatedPencils, p => Assert.Equal("epic_green", ((RecordingPencilView)p.View).TemporarySkin?.Id));
+
+        game.TemporarySkins.Ids.Clear();
+        PencilCaseItem other = NewCase(game, level);
+        other.Setup(epicPencils: epic);
+        level.Colors.Enqueue(ColorType.Green);
+        level.Colors.Enqueue(ColorType.Green);
+        other.Open(PencilCaseItem.ReceiverHolder, null);
+        Assert.All(other.CreatedPencils, p => Assert.Null(((RecordingPencilView)p.View).TemporarySkin));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void ATapBringsTheBoxToTheCentreOnlyWhileColouringAndClosed(bool canOpen, bool opened, bool shown)
+    {
+        var game = new PencilsFixture();
+        var level = new FakeCaseLevel(game) { CanOpenPencilCase = canOpen, PencilsInCaseCount = 0 };
+        PencilCaseItem box = NewCase(game, level);
+        if (opened)
+        {
+            box.Open(PencilCaseItem.ReceiverHolder, null);
+            box.GameObject.SetActive(true);
+        }
+
+        box.OnTap();
+        game.Run(0.6f);
+
+        Assert.Equal(shown, level.ColoringDeactivated);
+        Assert.Equal(shown ? new Vector3(0f, 1f, 2f) : new Vector3(5f, 0f, 0f), box.Transform.Position);
+        if (shown)
+        {
+            box.PanelHide();
+            game.Run(0.6f);
+            Assert.Equal(new Vector3(5f, 0f, 0f), box.Transform.Position);
+        }
+    }
+
+    private static IEnumerable<Pencil> Received(PencilsFixture game, FakeCaseLevel level, int receiver) =>
+        receiver == PencilCaseItem.ReceiverPencilGun ? level.Gun : game.Stack.Pencils.ByColor.Values.SelectMany(l => l);
+
+    private static PencilCaseItem NewCase(PencilsFixture game, FakeCaseLevel level)
+    {
+        GameObject o = game.Runtime.CreateObject("pencil_case");
+        o.Transform.Position = new Vector3(5f, 0f, 0f);
+        PencilCaseItem box = o.AddComponent<PencilCaseItem>();
+        box.FakePencilsRoot = game.Runtime.CreateObject("fake", o.Transform);
+        box.CenterPoint = game.Runtime.CreateObject("centre").Transform;
+        box.CenterPoint.Position = new Vector3(0f, 1f, 2f);
+        box.PencilTemplate = game.Template;
+        box.Setup(audio: game.Audio);
+        box.Init(level);
+        Assert.Same(box, level.Registered);
+        return box;
+    }
+
+    private sealed class FakeCaseLevel(PencilsFixture game) : IPencilCaseLevel
+    {
+        public Transform? LevelRoot => game.LevelRoot;
+
+        public int PencilsInCaseCount { get; set; }
+
+        public bool CanOpenPencilCase { get; set; } = true;
+
+        public PencilStack? PencilStack => game.Stack;
+
+        public UIPanelData? PencilCasePanelData => null;
+
+        public PencilCaseItem? Registered { get; private set; }
+
+        public bool ColoringDeactivated { get; private set; }
+
+        public Queue<ColorType> Colors { get; } = new();
+
+        public List<Pencil> Gun { get; } = new();
+
+        public void RegisterPencilCase(PencilCaseItem pencilCase) => Registered = pencilCase;
+
+        public void DeactivateColoring() => ColoringDeactivated = true;
+
+        public ColorType GetRandomAvailableColor() => Colors.Count > 0 ? Colors.Dequeue() : ColorType.Yellow;
+
+        public void AddToPencilGun(Pencil pencil) => Gun.Add(pencil);
+    }
+
+    private sealed class FakeEpic : IEpicPencilSkins
+    {
+        public Dictionary<ColorType, PencilRewardConfig> Skins { get; } = new();
+
+        public PencilRewardConfig? GetSkin(ColorType color) => Skins.GetValueOrDefault(color);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Physics;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Render.Items;
+using Huebolt.Tests.Gameplay.Runner.Holder;
+
+namespace Huebolt.Tests.Gameplay.Runner.Items;
+
+/// <summary>A holder with its stack on an empty track, the item templates, and a level that records what it heard.</summary>
+internal sealed class ItemsFixture
+{
+    public ItemsFixture()
+    {
+        Templates = new ItemTemplates(configurePencil: p =>
+        {
+            p.ColorsConfig = new FakePalette();
+            p.Setup(audio: Pencils.Audio);
+        });
+        Level = new FakeLevel { LevelRoot = Pencils.LevelRoot, PencilStack = Pencils.Stack, HolderTransform = Pencils.Stack.Transform };
+    }
+
+    public PencilsFixture Pencils { get; } = new();
+
+    public ItemTemplates Templates { get; }
+
+    public FakeLevel Level { get; }
+
+    public Runtime Runtime => Pencils.Runtime;
+
+    /// <summary>Places a template's object in the level and initialises its items, as the level controller does.</summary>
+    public GameObject Place(ObjectTemplate template, Vector3 position)
+    {
+        GameObject o = template.Instantiate(Runtime, Pencils.LevelRoot);
+        o.Transform.Position = position;
+        foreach (LevelItem item in o.GetComponentsInChildren<LevelItem>(includeInactive: true))
+        {
+            item.Init(Level);
+        }
+
+        return o;
+    }
+
+    public void Run(float seconds) => Pencils.Run(seconds);
+
+    /// <summary>A floor under the first 40 m of the level, its top at height 0, for things that fall.</summary>
+    public void AddGround()
+    {
+        GameObject ground = Runtime.CreateObject("Ground", Pencils.LevelRoot);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 20f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 40f);
+    }
+}
+
+internal sealed class FakeLevel : ILevelItemsOwner
+{
+    public Transform? LevelRoot { get; set; }
+
+    public PencilStack? PencilStack { get; set; }
+
+    public Transform? HolderTransform { get; set; }
+
+    public ColorsConfig? ColorsConfig { get; set; }
+
+    public int Coins { get; private set; }
+
+    public List<KeyLevelItem> KeyParts { get; } = new();
+
+    public List<PencilRewardConfig> BonusSkins { get; } = new();
+
+    public int FinishedCalls { get; private set; }
+
+    public void OnCoinCollected(CoinLevelItem coin) => Coins += coin.MoneyCount;
+
+    public void OnKeyPartCollected(KeyLevelItem item) => KeyParts.Add(item);
+
+    public void OnBonusPencilCollected(PencilRewardConfig skin) => BonusSkins.Add(skin);
+
+    public void OnFinished() => FinishedCalls++;
+}

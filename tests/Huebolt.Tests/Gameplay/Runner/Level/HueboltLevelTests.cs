@@ -1,0 +1,120 @@
+using System.Numerics;
+using HueboltPanels = Huebolt.Game.UIPanels;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Gameplay.Flow.Core;
+using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Tests.Gameplay.Flow;
+using Huebolt.Tests.Support;
+
+namespace Huebolt.Tests.Gameplay.Runner.Level;
+
+public class HueboltLevelTests
+{
+    private static readonly Vector2 ScreenCentre = new(540f, 1100f);
+
+    private static (TestGame Game, HueboltLevelInfo Level) BootRun()
+    {
+        TestGame game = TestGame.BootToPlay();
+        var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);
+        game.RunUntil(() => game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+        return (game, level);
+    }
+
+    [Fact]
+    public void The_run_waits_for_the_first_tap_with_the_hud_up()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.StepSeconds(2f);
+            Assert.False(level.Player!.IsMoving);
+            Assert.Equal(0f, level.Player.PassedDistance);
+            Assert.Equal(3, level.Player.Pencils!.Count);
+
+            game.Tap(ScreenCentre);
+            game.StepSeconds(0.5f);
+            Assert.True(level.Player.IsMoving);
+            Assert.True(level.Player.PassedDistance > 0f);
+        }
+    }
+
+    [Fact]
+    public void The_level_completes_after_the_colouring_at_the_finish_with_the_result_filled_and_the_hud_hidden()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            PlayerController player = level.Player!;
+            game.RunToLevelEnd(level, 60f);
+            Assert.True(player.IsFinished);
+            Assert.True(player.Pencils!.Count > 0);
+            int coins = level.LevelItems.OfType<CoinLevelItem>().Where(c => c.IsCollected).Sum(c => c.MoneyCount);
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            // Read before the next level starts and opens a result of its own.
+            double profit = result.SoftMoneyProfit;
+            object shownLevel = result.OtherArgs[HueboltLevelInfo.LevelInfoArg];
+            bool hudShown = game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel);
+            game.Step(30);
+
+            Assert.True(result.IsWin);
+            Assert.Equal(0, result.CompletedLevelIndex);
+            Assert.True(coins > 0, "the centre line of the first level passes coins");
+            Assert.Equal(coins, profit);
+            Assert.Same(level, shownLevel);
+            Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
+            Assert.False(hudShown);
+        }
+    }
+
+    [Fact]
+    public void Collected_pencils_join_the_holder_and_the_front_row_draws()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            game.RunUntil(() => level.ScenePencils.Any(p => p.PlayerController != null), 20f);
+            Pencil collected = level.ScenePencils.First(p => p.PlayerController != null);
+            Assert.NotEqual(Pencil.State.LevelItem, collected.CurrentState);
+            var front = new List<Pencil>();
+            level.Player!.Stack!.Layouts[0].GetItems(front);
+            Assert.Contains(front, p => p.IsDrawing);
+        }
+    }
+
+    [Fact]
+    public void A_holder_whose_pencils_all_wear_out_fails_the_level()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            // Nothing to collect on the way: the three start pencils wear out and nothing replaces them.
+            foreach (Pencil pencil in level.ScenePencils)
+            {
+                game.Runtime.Destroy(pencil.GameObject);
+            }
+
+            game.Tap(ScreenCentre);
+            PlayerController player = level.Player!;
+            game.RunUntil(() => level.IsLevelCompleted, 20f);
+            Assert.Equal(0, player.Pencils!.Count);
+            game.Step(30);
+
+            Assert.False(player.IsMoving);
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            Assert.False(result.IsWin);
+            Assert.Equal(0d, result.SoftMoneyProfit);
+            Assert.Contains(nameof(PencilLevelFailState), game.StatesEntered());
+            Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+
+            level.CompleteLevel();
+            Assert.Contains(game.Log.Lines, l => l.Message == HueboltLevelInfo.CompleteAgainMessage);
+            Assert.False(result.IsWin);
+        }
+    }
+}
