@@ -4,7 +4,7 @@ namespace Huebolt.Bench;
 public sealed record BenchOptions
 {
     public const string Usage =
-        "Usage: Huebolt.Bench [--scenario idle|autoplay|pencils|all] [--frames N] [--warmup N] [--level-cap N] [--seed N]";
+        "Usage: Huebolt.Bench [--scenario idle|autoplay|pencils|soak|all] [--frames N] [--warmup N] [--level-cap N] [--seed N] [--levels N] [--fail-every N]";
 
     public string Scenario { get; init; } = "all";
 
@@ -18,7 +18,13 @@ public sealed record BenchOptions
 
     public int Seed { get; init; } = 1;
 
-    public bool Runs(string scenario) => Scenario == "all" || Scenario == scenario;
+    /// <summary>Levels the soak plays (it runs only when asked for by name).</summary>
+    public int SoakLevels { get; init; } = 500;
+
+    /// <summary>Every this many levels of the soak is failed on purpose (0: none).</summary>
+    public int FailEvery { get; init; } = 5;
+
+    public bool Runs(string scenario) => Scenario == scenario || (Scenario == "all" && scenario != "soak");
 
     /// <summary>The options, or null with <paramref name="error"/> set (empty for a plain request for help).</summary>
     public static BenchOptions? Parse(string[] args, out string? error)
@@ -43,7 +49,7 @@ public sealed record BenchOptions
             string text = args[++i];
             if (flag == "--scenario")
             {
-                if (text is not ("idle" or "autoplay" or "pencils" or "all"))
+                if (text is not ("idle" or "autoplay" or "pencils" or "soak" or "all"))
                 {
                     error = $"unknown scenario '{text}'";
                     return null;
@@ -59,7 +65,7 @@ public sealed record BenchOptions
                 return null;
             }
 
-            int least = flag is "--frames" or "--level-cap" ? 1 : flag == "--warmup" ? 0 : int.MinValue;
+            int least = flag is "--frames" or "--level-cap" or "--levels" ? 1 : flag is "--warmup" or "--fail-every" ? 0 : int.MinValue;
             if (value < least)
             {
                 error = $"'{flag}' must be at least {least}";
@@ -79,6 +85,12 @@ public sealed record BenchOptions
                     break;
                 case "--seed":
                     options = options with { Seed = value };
+                    break;
+                case "--levels":
+                    options = options with { SoakLevels = value };
+                    break;
+                case "--fail-every":
+                    options = options with { FailEvery = value };
                     break;
                 default:
                     error = $"bad argument '{flag}'";

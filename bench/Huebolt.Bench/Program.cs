@@ -53,6 +53,11 @@ public static class Program
             report["held_pencils"] = held;
         }
 
+        if (options.Runs("soak"))
+        {
+            report["soak"] = Soak.Run(options);
+        }
+
         Console.WriteLine(JsonConvert.SerializeObject(report, Formatting.Indented));
         bool failed = report.Values.Any(HasError);
         return failed ? 1 : 0;

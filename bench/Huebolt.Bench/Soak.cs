@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Hosting;
+using Huebolt.Engine.Input;
+
+namespace Huebolt.Bench;
+
+/// <summary>
+/// A long autoplayed session: the bot plays level after level while every <see cref="BenchOptions.FailEvery"/>-th
+/// level is failed on purpose with the testers' fail key a few seconds into its run. Reports what was played, every
+/// error the game logged, and the live heap after a full collection at level 50 and at the last level, so a leak of
+/// a little per level shows as a difference that grows with the level count.
+/// </summary>
+public static class Soak
+{
+    private const int HeapCheckpoint = 50;
+
+    /// <summary>Seconds into a run at which a level chosen to be lost is failed.</summary>
+    private const float FailAfterSeconds = 5f;
+
+    /// <summary>Game seconds any level may take before the soak is called stuck.</summary>
+    private const float LevelTimeLimit = 240f;
+
+    public static Dictionary<string, object?> Run(BenchOptions options)
+    {
+        var watch = Stopwatch.StartNew();
+        using BenchSession bench = BenchSession.Boot(options.Seed, autoplay: true);
+        var keys = new ScriptedInputSource();
+        bench.Runtime.InputSource = new CompositeInputSource(keys, bench.Runtime.InputSource!);
+        var trace = new SoakTrace();
+        bench.Runtime.Trace.AddSink(trace);
+
+        var report = new Dictionary<string, object?>();
+        int levelsStarted = 0;
+        int failPressedFor = -1;
+        double levelStartedAt = 0;
+        while (trace.Results < options.SoakLevels && !bench.IsQuitting)
+        {
+            bench.Step();
+            double now = bench.Runtime.Time.Time;
+            if (trace.LevelStarts != levelsStarted)
+            {
+                levelsStarted = trace.LevelStarts;
+                levelStartedAt = now;
+            }
+
+            bool toLose = options.FailEvery > 0 && levelsStarted % options.FailEvery == 0;
+            if (toLose && failPressedFor != levelsStarted && trace.IsRunning && now - levelStartedAt > FailAfterSeconds)
+            {
+                keys.Press(KeyCode.F6);
+                failPressedFor = levelsStarted;
+            }
+
+            if (now - levelStartedAt > LevelTimeLimit)
+            {
+                report["error"] = $"level {levelsStarted} did not end within {LevelTimeLimit} s of game time";
+                break;
+            }
+
+            if (trace.Results == HeapCheckpoint && !report.ContainsKey("heap_mb_at_50"))
+            {
+                report["heap_mb_at_50"] = LiveHeapMegabytes();
+            }
+        }
+
+        double heapAtEnd = LiveHeapMegabytes();
+        report["levels"] = trace.Results;
+        report["won"] = trace.Won;
+        report["lost"] = trace.Results - trace.Won;
+        report["errors"] = trace.Errors.Count;
+        report["first_errors"] = trace.Errors.Take(5).ToArray();
+        report["heap_mb_at_end"] = heapAtEnd;
+        if (report.TryGetValue("heap_mb_at_50", out object? at50) && at50 is double early)
+        {
+            report["heap_growth_mb"] = Math.Round(heapAtEnd - early, 2);
+        }
+
+        report["game_seconds"] = Math.Round(bench.Runtime.Time.Time, 1);
+        report["wall_seconds"] = Math.Round(watch.Elapsed.TotalSeconds, 1);
+        return report;
+    }
+
+    private static double LiveHeapMegabytes()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+
+        return Math.Round(GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0), 2);
+    }
+
+    /// <summary>Counts what the soak needs from the game's own trace.</summary>
+    private sealed class SoakTrace : ITraceSink
+    {
+        public int LevelStarts { get; private set; }
+
+        public int Results { get; private set; }
+
+        public int Won { get; private set; }
+
+        /// <summary>The holder is on its way: set when a sub-level starts, cleared by the level's result.</summary>
+        public bool IsRunning { get; private set; }
+
+        public List<string> Errors { get; } = new();
+
+        public void Write(TraceEvent e)
+        {
+            switch (e.Type)
+            {
+                case "state_enter" when e["state"] as string == "LevelStartState":
+                    LevelStarts++;
+                    break;
+                case "state_enter" when e["state"] as string == "SubLevelStartState":
+                    IsRunning = true;
+                    break;
+                case "level_result":
+                    Results++;
+                    Won += e["win"] is true ? 1 : 0;
+                    IsRunning = false;
+                    break;
+                case "log" when e["level"] as string == "error":
+                    Errors.Add(e["message"] as string ?? string.Empty);
+                    break;
+            }
+        }
+    }
+}
