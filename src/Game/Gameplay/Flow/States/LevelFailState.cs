@@ -17,10 +17,10 @@ public class LevelFailState : LevelEndState
     public const float ReplayWithoutResultScreenDelay = 1f;
 
     [Inject]
-    public IAnalytics Analytics = null!;
+    protected IAnalytics Analytics { get; private set; } = null!;
 
     [Inject]
-    public ModulesController ModulesController = null!;
+    private ModulesController ModulesController { get; set; } = null!;
 
     private double? m_replayAt;
 
