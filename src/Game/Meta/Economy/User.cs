@@ -1,3 +1,4 @@
+using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using R3;
 
@@ -16,6 +17,9 @@ public class User : DataModel<UserModel>
     [Inject(Optional = true)]
     private TimeProvider? m_clock;
 
+    [Inject]
+    private Logger m_log = null!;
+
     public User()
     {
     }
@@ -23,6 +27,12 @@ public class User : DataModel<UserModel>
     public User(TimeProvider clock)
     {
         m_clock = clock;
+    }
+
+    /// <summary>A profile outside a container, with the log its load reports to.</summary>
+    public User(Logger log)
+    {
+        m_log = log;
     }
 
     /// <summary>The coins amount, for the interface; follows the coins item.</summary>
@@ -54,6 +64,11 @@ public class User : DataModel<UserModel>
             if (Data == null)
             {
                 return;
+            }
+
+            foreach (string change in Data.BringLevelIntoRange())
+            {
+                m_log.Warning(change);
             }
 
             CoinsCurrency coins = GetOrCreateItem<CoinsCurrency>();

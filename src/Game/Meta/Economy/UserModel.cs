@@ -22,6 +22,12 @@ public sealed class UserModel
         public long EndTime;
     }
 
+    /// <summary>
+    /// The highest level index a profile stands at: far past any level a player reaches, and far enough below
+    /// the integer limit that the next index and the level number never wrap round.
+    /// </summary>
+    public const int MaxLevelIndex = 1_000_000;
+
     public ReactiveProperty<bool> IsBonusTimeActive { get; } = new(false);
 
     /// <summary>1-based number of the level being played.</summary>
@@ -83,6 +89,32 @@ public sealed class UserModel
 
     /// <summary>The factor to apply while a bonus runs; 0 (not 1) when none runs, callers test for it.</summary>
     public float GetBonusMultiplier() => GetIsBonusTimeActive() ? m_currentTimeBonus.AddPercentes / 100f + 1f : 0f;
+
+    /// <summary>
+    /// Brings stored level fields that no play produces (a hand-edited or damaged save) back into range, so the
+    /// level order can be read: the index and the sub-level to 0 to <see cref="MaxLevelIndex"/>, the level number
+    /// to 0 to one past it. A sub-level past its level's count is left to the level order, which reports it.
+    /// Returns one line for each value it changed.
+    /// </summary>
+    public IReadOnlyList<string> BringLevelIntoRange()
+    {
+        var changes = new List<string>();
+        int Clamp(string name, int value, int max)
+        {
+            int clamped = Math.Clamp(value, 0, max);
+            if (clamped != value)
+            {
+                changes.Add($"The stored {name} {value} is out of range (0 to {max}); it is now {clamped}.");
+            }
+
+            return clamped;
+        }
+
+        CurrentLevelIndex.Value = Clamp(nameof(CurrentLevelIndex), CurrentLevelIndex.Value, MaxLevelIndex);
+        CurrentSubLevel.Value = Clamp(nameof(CurrentSubLevel), CurrentSubLevel.Value, MaxLevelIndex);
+        CurrentLevelNumber = Clamp(nameof(CurrentLevelNumber), CurrentLevelNumber, MaxLevelIndex + 1);
+        return changes;
+    }
 
     /// <summary>Brings the bonus state up to date after the record was read.</summary>
     public void AfterLoad()

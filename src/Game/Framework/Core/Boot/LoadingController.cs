@@ -187,15 +187,32 @@ public sealed class LoadingController : Component
 
     private IEnumerator ChangeActiveSceneRoutine(string sceneName)
     {
+        if (!IsSwapTarget(sceneName))
+        {
+            yield break;
+        }
+
         m_camera?.GameObject.SetActive(true);
+        // The scene active before the load: a load can make the new scene active by itself (over the engine's
+        // empty start scene), and the swap must not unload what it has just loaded.
+        Scene previous = Runtime.Scenes.ActiveScene;
         Scene loaded = Runtime.Scenes.LoadScene(sceneName, LoadSceneMode.Additive);
-        yield return Runtime.Scenes.UnloadSceneAsync(Runtime.Scenes.ActiveScene);
+        if (previous != loaded)
+        {
+            yield return Runtime.Scenes.UnloadSceneAsync(previous);
+        }
+
         Runtime.Scenes.SetActiveScene(loaded);
         m_camera?.GameObject.SetActive(false);
     }
 
     private IEnumerator ChangeLevelSceneRoutine(string sceneName)
     {
+        if (!IsSwapTarget(sceneName))
+        {
+            yield break;
+        }
+
         m_camera?.GameObject.SetActive(true);
         yield return Runtime.Scenes.UnloadSceneAsync(Runtime.Scenes.ActiveScene);
         AsyncOperation load = Runtime.Scenes.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
@@ -206,6 +223,18 @@ public sealed class LoadingController : Component
         }
 
         m_camera?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A swap to a scene the game does not have would leave the boot camera up over nothing: refuse it first.</summary>
+    private bool IsSwapTarget(string sceneName)
+    {
+        if (Runtime.Scenes.IsRegistered(sceneName))
+        {
+            return true;
+        }
+
+        Log.Error($"Scene '{sceneName}' not found");
+        return false;
     }
 }
 

@@ -15,16 +15,16 @@ namespace Huebolt.Game.Gameplay.Flow.Core;
 public class GameCoreModule : Module, LoadingController.ILoadingWaiter
 {
     [Inject]
-    public ILoadingState m_loadingState = null!;
+    private ILoadingState m_loadingState = null!;
 
     [Inject]
-    public IAnalytics m_analytics = null!;
+    private IAnalytics m_analytics = null!;
 
     [Inject]
-    public User m_user = null!;
+    private User m_user = null!;
 
     [Inject]
-    public GameCoreConfig Config = null!;
+    protected GameCoreConfig Config { get; private set; } = null!;
 
     public bool NeedWaitLoadingScreen() => !m_loadingState.IsComplete;
 

@@ -12,13 +12,13 @@ namespace Huebolt.Game.Gameplay.Flow.Core;
 public class PencilsGameCoreModule : GameCoreModule
 {
     [Inject]
-    public LevelsConfig m_levelsConfig = null!;
+    private LevelsConfig m_levelsConfig = null!;
 
     [Inject]
-    public IAnalytics m_myAnalytics = null!;
+    private IAnalytics m_myAnalytics = null!;
 
     [Inject]
-    public User m_myUser = null!;
+    private User m_myUser = null!;
 
     protected override void OnInit()
     {

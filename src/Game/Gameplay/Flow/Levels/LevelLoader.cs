@@ -11,10 +11,10 @@ namespace Huebolt.Game.Gameplay.Flow.Levels;
 public class LevelLoader : Component
 {
     [Inject]
-    public IObjectResolver Container = null!;
+    protected IObjectResolver Container { get; private set; } = null!;
 
     [Inject]
-    public LevelResourceLoader.Factory LevelResourceLoaderFactory = null!;
+    private LevelResourceLoader.Factory LevelResourceLoaderFactory { get; set; } = null!;
 
     /// <summary>Parent under which template levels are instantiated.</summary>
     public Transform? m_levelRoot;

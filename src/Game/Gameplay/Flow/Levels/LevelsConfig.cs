@@ -1,3 +1,4 @@
+using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Newtonsoft.Json;
 
@@ -70,18 +71,45 @@ public class LevelsConfig
     /// <summary>The built-in rule: the repeatable entries in list order, cycled.</summary>
     public LevelConfig GetRepeatLevel(int levelIndex) => RepeatLevelsConfig.RepeatableAt(levelIndex, Levels);
 
-    /// <summary>The current list in its JSON form (a debug aid).</summary>
-    public string ToJson() => JsonConvert.SerializeObject(Levels, Formatting.Indented);
+    /// <summary>The current list in its JSON form, written to the log (a debug aid) and returned.</summary>
+    public string ToJson(Logger log)
+    {
+        string json = JsonConvert.SerializeObject(Levels, Formatting.Indented);
+        log.Info(json);
+        return json;
+    }
 
-    /// <summary>Replaces the list from its JSON form (a remote value).</summary>
+    /// <summary>
+    /// Replaces the list from its JSON form (a remote value). A text that does not make a playable list (not an
+    /// array, no entries, an entry without sub-levels or with an empty sub-level id, or no entry that may be
+    /// played again once the list is done) does not convert: it throws and the list stays as it was.
+    /// </summary>
     public void FromJson(string json)
     {
-        List<LevelConfig>? levels = JsonConvert.DeserializeObject<List<LevelConfig>>(json);
-        if (levels == null)
+        List<LevelConfig?>? levels = JsonConvert.DeserializeObject<List<LevelConfig?>>(json);
+        if (levels == null || levels.Count == 0)
         {
-            throw new JsonException("The level list is empty.");
+            throw new JsonException("The level list has no levels.");
         }
 
-        Levels = levels;
+        var checkedLevels = new List<LevelConfig>(levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            LevelConfig level = levels[i] ?? throw new JsonException($"Level {i} of the list is empty.");
+            if (level.SubLevels == null || level.SubLevels.Count == 0 || level.SubLevels.Any(string.IsNullOrWhiteSpace))
+            {
+                throw new JsonException($"Level {i} ('{level.LevelId}') has no sub-levels, or a sub-level without an id.");
+            }
+
+            level.LevelId ??= string.Empty;
+            checkedLevels.Add(level);
+        }
+
+        if (!checkedLevels.Any(l => l.RepeatLevel))
+        {
+            throw new JsonException("No level of the list may be played again, so levels past its end would have nothing to map to.");
+        }
+
+        Levels = checkedLevels;
     }
 }

@@ -54,24 +54,25 @@ public sealed class RepeatQueueLevelsConfig : RepeatLevelsConfig
 /// <summary>Picks a repeatable entry at random, seeded by the level index so the answer never changes.</summary>
 public sealed class RepeatRandomLevelsConfig : RepeatLevelsConfig
 {
-    /// <summary>The game's shared generator is the runtime's; nothing binds a generator of its own.</summary>
-    [Inject(Optional = true)]
-    public Runtime? m_runtime;
+    private GameRandom? m_random;
 
-    /// <summary>A generator given by hand takes the place of the runtime's.</summary>
-    public GameRandom? m_random;
-
+    /// <summary>A rule that takes the game's shared generator when the container injects the level list.</summary>
     public RepeatRandomLevelsConfig()
     {
     }
 
+    /// <summary>A rule over a generator of its own, outside a container.</summary>
     public RepeatRandomLevelsConfig(GameRandom random)
     {
         m_random = random;
     }
 
-    private GameRandom Random => m_random ?? m_runtime?.Random
+    private GameRandom Random => m_random
         ?? throw new InvalidOperationException($"{nameof(RepeatRandomLevelsConfig)} has no generator: it was neither injected nor given one.");
+
+    /// <summary>The game's shared generator is the runtime's; nothing binds a generator of its own.</summary>
+    [Inject]
+    private void InjectGenerator(Runtime runtime) => m_random = runtime.Random;
 
     public override LevelsConfig.LevelConfig GetRepeatLevel(int level, IReadOnlyList<LevelsConfig.LevelConfig> levels)
     {

@@ -13,28 +13,28 @@ namespace Huebolt.Game.Gameplay.Flow.States;
 public abstract class BaseGameState : StateBehaviour
 {
     [Inject]
-    public ILevelExit m_levelExit = null!;
+    private ILevelExit m_levelExit = null!;
 
     [Inject]
-    public IStateComplete m_stateComplete = null!;
+    private IStateComplete m_stateComplete = null!;
 
     [Inject]
-    public ILevelResult LevelResult = null!;
+    protected ILevelResult LevelResult { get; private set; } = null!;
 
     [Inject]
-    public IGameStateListener GameStateListener = null!;
+    protected IGameStateListener GameStateListener { get; private set; } = null!;
 
     [Inject]
-    public GameCoreConfig GameConfig = null!;
+    protected GameCoreConfig GameConfig { get; private set; } = null!;
 
     [Inject]
-    public GameCoreDataModel GameCoreDataModel = null!;
+    protected GameCoreDataModel GameCoreDataModel { get; private set; } = null!;
 
     [Inject]
-    public LevelLoader LevelLoader = null!;
+    protected LevelLoader LevelLoader { get; private set; } = null!;
 
     [Inject]
-    public User User = null!;
+    protected User User { get; private set; } = null!;
 
     private bool m_isInit;
     private bool m_isOnState;

@@ -13,13 +13,14 @@ public class LevelCompleteState : LevelEndState
     public const string ResultScreenModuleName = "ResultScreenModule";
 
     [Inject]
-    public ModulesController m_modulesController = null!;
+    private ModulesController m_modulesController = null!;
 
     [Inject]
-    public IAnalytics Analytics = null!;
+    protected IAnalytics Analytics { get; private set; } = null!;
 
+    /// <summary>Told of every won level when one is bound (the user-acquisition events); may be absent.</summary>
     [Inject(Optional = true)]
-    public ILevelCompleteListener? CompleteListener;
+    private ILevelCompleteListener? CompleteListener { get; set; }
 
     public override void OnEnter()
     {

@@ -8,7 +8,7 @@ namespace Huebolt.Game.Gameplay.Flow.States;
 public class LevelStartState : BaseGameState
 {
     [Inject]
-    public IAnalytics Analytics = null!;
+    private IAnalytics Analytics { get; set; } = null!;
 
     public override void OnEnter()
     {

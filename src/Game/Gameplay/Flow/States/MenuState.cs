@@ -9,8 +9,8 @@ public class MenuState : BaseGameState
 {
     public const string MenuPanelKey = UIPanels.MenuPanel;
 
-    [Inject(Optional = true)]
-    public UIManager? UiManager;
+    [Inject]
+    protected UIManager UiManager { get; private set; } = null!;
 
     public override void OnEnter()
     {
@@ -20,7 +20,7 @@ public class MenuState : BaseGameState
             return;
         }
 
-        UiManager?.ShowPanel(MenuPanelKey, new MenuPanelData());
+        UiManager.ShowPanel(MenuPanelKey, new MenuPanelData());
         if (GameConfig.ShowLevelOnMenu)
         {
             LevelLoader.Show(User.GetTargetLevelId(GameConfig, Host?.Log), null, false);
@@ -33,7 +33,7 @@ public class MenuState : BaseGameState
     {
         if (GameConfig.ShowMenu)
         {
-            UiManager?.HidePanel(MenuPanelKey);
+            UiManager.HidePanel(MenuPanelKey);
         }
     }
 }

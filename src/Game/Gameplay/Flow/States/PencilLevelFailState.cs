@@ -8,7 +8,7 @@ namespace Huebolt.Game.Gameplay.Flow.States;
 public class PencilLevelFailState : LevelFailState
 {
     [Inject]
-    public User m_user = null!;
+    private User m_user = null!;
 
     public override void OnTrackEvent() => Analytics.CustomEvent("game_fail_level", new Dictionary<string, object>
     {

@@ -11,10 +11,10 @@ public class PencilsLevelCompleteState : LevelCompleteState
     public const string RateUsModuleName = "RateUsModule";
 
     [Inject]
-    public GameCoreDataModel m_gameManagerData = null!;
+    private GameCoreDataModel m_gameManagerData = null!;
 
     [Inject]
-    public ModulesController m_myModulesController = null!;
+    private ModulesController m_myModulesController = null!;
 
     public override void OnEnter()
     {
