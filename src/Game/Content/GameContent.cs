@@ -1,6 +1,7 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Game.Content.Levels;
+using Huebolt.Game.Debugging;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.Levels;
@@ -22,7 +23,13 @@ public static class GameContent
     public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, Func<GameStateGraph.States>? states = null)
     {
         runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, showSplash, useLoadingScreens));
-        runtime.Scenes.Register(GameCoreScene.Name, (_, rt) => GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates()));
+        runtime.Scenes.Register(GameCoreScene.Name, (_, rt) =>
+        {
+            GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());
+
+            // The testers' keys sit beside the flow, not inside it: the scene works the same without them.
+            rt.CreateObject(nameof(DebugTools)).AddComponent<DebugTools>();
+        });
     }
 
     /// <summary>The state graph's behaviours with the game's own menu, level-complete and level-fail states.</summary>

@@ -16,10 +16,10 @@ namespace Huebolt.Game.Debugging;
 public sealed class DebugTools : Component
 {
     [Inject]
-    public StateManagerProxy m_proxy = null!;
+    private StateManagerProxy m_proxy = null!;
 
     [Inject]
-    public User m_user = null!;
+    private User m_user = null!;
 
     private Canvas? m_overlay;
     private Text? m_text;

@@ -24,7 +24,7 @@ public sealed class UiShowcase : Component
     public IReadOnlyList<ShowcaseStep> Steps => m_steps;
 
     /// <summary>Loops for ever unless told to stop after one pass.</summary>
-    public bool m_loop = true;
+    public bool Loop { get; set; } = true;
 
     public void Add(ShowcaseStep step) => m_steps.Add(step);
 
@@ -59,7 +59,7 @@ public sealed class UiShowcase : Component
                 yield return new WaitForSeconds(0.6f);
             }
         }
-        while (m_loop);
+        while (Loop);
     }
 
     private void BuildCaption()

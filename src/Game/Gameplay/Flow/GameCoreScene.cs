@@ -5,7 +5,6 @@ using Huebolt.Engine.Audio;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Debugging;
 using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.Levels;
@@ -53,8 +52,6 @@ public static class GameCoreScene
         var module = runtime.CreateObject(nameof(PencilsGameCoreModule)).AddComponent<PencilsGameCoreModule>();
         module.camera = camera;
         module.environment = environment;
-
-        runtime.CreateObject("DebugTools").AddComponent<DebugTools>();
 
         // The in-level hint; the gun finish shows its hand.
         installer.m_tutorialWidget = TutorialPanels.Create().Instantiate(runtime).GetComponent<TutorialWidget>();

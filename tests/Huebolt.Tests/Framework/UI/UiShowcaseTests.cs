@@ -12,7 +12,7 @@ public class UiShowcaseTests
     {
         using TestGame game = TestGame.Boot(configure: o => o with { UiShowcase = true });
         UiShowcase showcase = game.Runtime.FindObjectOfType<UiShowcase>()!;
-        showcase.m_loop = false;
+        showcase.Loop = false;
         int steps = showcase.Steps.Count;
         game.RunUntil(() => showcase.CurrentIndex == steps - 1, 60f);
         game.StepSeconds(6f);
