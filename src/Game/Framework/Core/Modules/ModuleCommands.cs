@@ -164,3 +164,34 @@ public sealed class LoadModuleByConfigCommand : AbstractCommand
 
     public override string ToString() => $"LoadModuleByConfigCommand({m_config.Name})";
 }
+
+/// <summary>Brings up a module of type TModule by loading each of its scenes in order; completes with the result.</summary>
+public sealed class InitModuleCommand<TModule> : AbstractCommand where TModule : Module
+{
+    private readonly List<SceneLoadingSettings> m_scenes;
+    private readonly MacroCommandsFactory m_macroFactory;
+    private readonly LoadSceneCommand.Factory m_sceneFactory;
+
+    public delegate InitModuleCommand<TModule> Factory(List<SceneLoadingSettings> scenes);
+
+    public InitModuleCommand(List<SceneLoadingSettings> scenes, MacroCommandsFactory macroFactory, LoadSceneCommand.Factory sceneFactory)
+    {
+        m_scenes = scenes;
+        m_macroFactory = macroFactory;
+        m_sceneFactory = sceneFactory;
+    }
+
+    public override void Execute()
+    {
+        MacroCommand sequence = m_macroFactory.Create(MacroCommandType.Sequence)!;
+        foreach (SceneLoadingSettings scene in m_scenes)
+        {
+            sequence.Add(m_sceneFactory(scene));
+        }
+
+        sequence.Completed += (_, result) => OnCompleted(result);
+        sequence.Execute();
+    }
+
+    public override string ToString() => $"InitModuleCommand<{typeof(TModule).Name}>({string.Join(", ", m_scenes)})";
+}
