@@ -156,6 +156,7 @@ public sealed class HueboltGame
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
                 Content.Pictures.ColoringContent.CreateColoringConfig(),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
+                new Meta.Economy.RewardsResourcesManager(),
             },
         };
         yield return new UiInstaller();
