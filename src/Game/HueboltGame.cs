@@ -119,7 +119,6 @@ public sealed class HueboltGame
         }
 
         ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options).ToArray());
-        runtime.SetService(project);
         if (options.UiShowcase)
         {
             Debugging.ShowcaseSteps.Create(runtime, project.Scope);
