@@ -159,6 +159,7 @@ public sealed class HueboltGame
             },
         };
         yield return new UiInstaller();
+        yield return new Framework.UI.Fly.SafeAreaInstaller();
         yield return new Meta.Economy.Upgrades.UpgradesInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
