@@ -137,6 +137,7 @@ public sealed class HueboltGame
     public static IEnumerable<IInstaller> CreateInstallers(HueboltGameOptions options)
     {
         yield return new EngineInstaller();
+        yield return new Render.RenderInstaller();
         yield return new CoreInstaller();
         var waiters = new CoreLoaderConfigs();
         foreach (Waiting waiter in options.Waiters)
