@@ -80,7 +80,7 @@ internal sealed class FrameworkFixture : IDisposable
 
     public void Dispose() => Project.Dispose();
 
-    /// <summary>What the composition root gives the framework: the log, the preferences and the asset registry.</summary>
+    /// <summary>What the composition root gives the framework: the log, the preferences, the asset registry and a clock.</summary>
     private sealed class BasicsInstaller : Installer
     {
         private readonly Runtime m_runtime;
@@ -99,6 +99,7 @@ internal sealed class FrameworkFixture : IDisposable
             Container.BindInstance(m_runtime.Log);
             Container.BindInstance(Preferences.InMemory(m_runtime.Log));
             Container.BindInstance(m_assets);
+            Container.Bind<TimeProvider>().FromMethod(() => TimeProvider.System);
             m_extra?.Invoke(Container);
         }
     }
