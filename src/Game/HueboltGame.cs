@@ -119,7 +119,6 @@ public sealed class HueboltGame
         }
 
         ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options).ToArray());
-        runtime.SetService(project);
         if (options.UiShowcase)
         {
             Debugging.ShowcaseSteps.Create(runtime, project.Scope);
@@ -138,6 +137,7 @@ public sealed class HueboltGame
     public static IEnumerable<IInstaller> CreateInstallers(HueboltGameOptions options)
     {
         yield return new EngineInstaller();
+        yield return new Render.RenderInstaller();
         yield return new CoreInstaller();
         var waiters = new CoreLoaderConfigs();
         foreach (Waiting waiter in options.Waiters)
@@ -156,9 +156,11 @@ public sealed class HueboltGame
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
                 Content.Pictures.ColoringContent.CreateColoringConfig(),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
+                new Meta.Economy.RewardsResourcesManager(),
             },
         };
         yield return new UiInstaller();
+        yield return new Framework.UI.Fly.SafeAreaInstaller();
         yield return new Meta.Economy.Upgrades.UpgradesInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();

@@ -68,6 +68,33 @@ internal sealed class InjectionPlan
 
     public bool IsEmpty => m_members.Length == 0 && m_methods.Length == 0;
 
+    /// <summary>What the members and [Inject] methods need and may not go without (optional ones and defaults left out).</summary>
+    public IEnumerable<Dependency> RequiredDependencies
+    {
+        get
+        {
+            foreach (Member member in m_members)
+            {
+                if (!member.Attribute.Optional)
+                {
+                    yield return new Dependency($"{member.Owner.Name}.{member.Name}", member.Type, member.Attribute.Id);
+                }
+            }
+
+            foreach (MethodInfo method in m_methods)
+            {
+                foreach (ParameterInfo p in method.GetParameters())
+                {
+                    InjectAttribute? inject = p.GetCustomAttribute<InjectAttribute>();
+                    if (inject?.Optional != true && !p.HasDefaultValue)
+                    {
+                        yield return new Dependency($"{method.DeclaringType!.Name}.{method.Name}({p.Name})", p.ParameterType, inject?.Id);
+                    }
+                }
+            }
+        }
+    }
+
     public static InjectionPlan For(Type type) => s_plans.GetOrAdd(type, static t => new InjectionPlan(t));
 
     /// <summary>Fills every [Inject] member of <paramref name="target"/>; <paramref name="extras"/> are offered first, by type.</summary>
@@ -117,6 +144,9 @@ internal sealed class InjectionPlan
 
         return arguments;
     }
+
+    /// <summary>One thing a type asks the container for: where it asks, what and under which id.</summary>
+    public sealed record Dependency(string Member, Type Type, object? Id);
 
     private sealed record Member(string Name, Type Owner, Type Type, InjectAttribute Attribute, Action<object, object?> Set);
 }

@@ -46,7 +46,7 @@ public static partial class RunLevelBuilder
         };
         GameObject surface = runtime.CreateObject("TrackMesh", track.Transform);
         surface.AddComponent<MeshFilter>().SharedMesh = TrackMeshGenerator.Build(path.Spline, settings, "Track_" + data.Id);
-        surface.AddComponent<MeshRenderer>().SharedMaterial = SceneShapes.SharedMaterial(Color.White);
+        SceneShapes.ShareMaterial(surface.AddComponent<MeshRenderer>(), Color.White);
         // A straight level has its track but no curve: the holder runs straight ahead and steers in world x.
         level.m_movingCurve = data.Straight ? null : path;
 

@@ -18,6 +18,7 @@ public sealed class UiInstaller : Installer
     public override void InstallBindings()
     {
         Runtime runtime = Container.Runtime;
+        Container.Bind<Theme.UiIconLibrary>().AsSingle();
         Type[] contracts = [typeof(UIManager), .. typeof(UIManager).GetInterfaces()];
         Container.Bind(contracts).FromMethod(context =>
         {

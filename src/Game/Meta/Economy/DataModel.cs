@@ -9,10 +9,10 @@ namespace Huebolt.Game.Meta.Economy;
 public abstract class DataModel : IPersistence
 {
     [Inject]
-    private SaveDataCommand.Factory? m_saveDataCommandFactory;
+    private SaveDataCommand.Factory? m_saveDataCommandFactory = null;
 
     [Inject]
-    private LoadDataCommand.Factory? m_loadDataCommandFactory;
+    private LoadDataCommand.Factory? m_loadDataCommandFactory = null;
 
     private bool m_justCreate;
 
@@ -23,13 +23,6 @@ public abstract class DataModel : IPersistence
     }
 
     public abstract object? Persistence { get; set; }
-
-    /// <summary>Supplies the command factories by hand (tests, tools) instead of through the container.</summary>
-    public void SetCommandFactories(SaveDataCommand.Factory saveDataCommandFactory, LoadDataCommand.Factory loadDataCommandFactory)
-    {
-        m_saveDataCommandFactory = saveDataCommandFactory;
-        m_loadDataCommandFactory = loadDataCommandFactory;
-    }
 
     /// <summary>Writes the whole record now; returns the command, already executed.</summary>
     public virtual SaveDataCommand Save()
@@ -77,5 +70,5 @@ public abstract class DataModel : IPersistence
     }
 
     private InvalidOperationException NotInjected(string command) =>
-        new($"{GetType().Name} has no {command} factory: it was not injected by the container nor set by hand.");
+        new($"{GetType().Name} has no {command} factory: it was not made through the container.");
 }

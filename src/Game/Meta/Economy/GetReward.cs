@@ -7,19 +7,13 @@ namespace Huebolt.Game.Meta.Economy;
 public sealed class GetReward : Component
 {
     [Inject]
-    private User? m_user;
-
-    public void Construct(User user)
-    {
-        m_user = user;
-    }
+    private User m_user = null!;
 
     /// <summary>Adds the reward's item, equipping it in place of one of its class when it can be worn.</summary>
     public void Apply(RewardConfig config)
     {
-        User user = m_user ?? throw new InvalidOperationException("GetReward has no user injected.");
-        user.AddItem(config.GetRewardItem(), autoEquip: true, autoUnequip: true);
-        user.Save();
+        m_user.AddItem(config.GetRewardItem(), autoEquip: true, autoUnequip: true);
+        m_user.Save();
     }
 
     /// <summary>The placement only matters to analytics; the grant is the same.</summary>

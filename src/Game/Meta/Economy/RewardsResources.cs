@@ -1,11 +1,14 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Assets;
 
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>
 /// One authored set of reward groups, with lookups by asset name (configurations) and by id (icons, models).
-/// Lookups scan groups then entries in their authored order; the sets are small, so there is no index.
+/// Lookups scan groups then entries in their authored order; the sets are small, so there is no index. Its assets
+/// provider is the one it is given, or else the one of the registry that holds it, or else the container's.
 /// </summary>
 public sealed class RewardsResources
 {
@@ -13,7 +16,7 @@ public sealed class RewardsResources
     public const string ObjectTemplateSuffix = ".prefab";
 
     private RewardsResourcesGroup[] m_rewardsResourcesGroups;
-    private AssetRegistry? m_assetsProvider;
+    private AssetsProvider? m_assetsProvider;
 
     public RewardsResources(params RewardsResourcesGroup[] rewardsResourcesGroups)
     {
@@ -26,10 +29,14 @@ public sealed class RewardsResources
         set => m_rewardsResourcesGroups = value;
     }
 
-    public void Initialize(AssetRegistry assetsProvider)
+    [Inject]
+    public void Initialize(AssetsProvider assetsProvider)
     {
         m_assetsProvider = assetsProvider;
     }
+
+    /// <summary>The provider of the registry that holds these resources, unless they already have one.</summary>
+    internal void InitializeIfMissing(AssetsProvider assetsProvider) => m_assetsProvider ??= assetsProvider;
 
     /// <summary>Every entry, groups then entries, in authored order.</summary>
     public IEnumerable<RewardResourcesData> Entries =>
@@ -72,7 +79,7 @@ public sealed class RewardsResources
             return null;
         }
 
-        AssetRegistry assets = m_assetsProvider
+        AssetsProvider assets = m_assetsProvider
             ?? throw new InvalidOperationException("RewardsResources was not initialised with the assets provider.");
         return assets.LoadByName<ObjectTemplate>(path);
     }

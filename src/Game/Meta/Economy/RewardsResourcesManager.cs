@@ -1,11 +1,15 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Assets;
 
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>
 /// The registry of everything that can be given: reward resources by path, with lookups by item id across
-/// all of them. The first match in registration order wins.
+/// all of them. The first match in registration order wins. Bound in the project container as a configuration
+/// object, so the container hands it the project's assets provider; the resources it holds load through the same
+/// one unless they were given their own.
 /// </summary>
 public sealed class RewardsResourcesManager
 {
@@ -15,18 +19,19 @@ public sealed class RewardsResourcesManager
     // Two parallel lists (same index, same entry), the way the registry is authored and stored.
     private readonly List<string> m_rewardsResourcesPathes = new();
     private readonly List<RewardsResources> m_rewardsResourcesConfigs = new();
-    private AssetRegistry? m_assetsProvider;
+    private AssetsProvider? m_assetsProvider;
 
     public IReadOnlyList<string> RewardsResourcesPathes => m_rewardsResourcesPathes;
 
     public IReadOnlyList<RewardsResources> RewardsResourcesConfigs => m_rewardsResourcesConfigs;
 
-    public void Initialize(AssetRegistry assetsProvider)
+    [Inject]
+    public void Initialize(AssetsProvider assetsProvider)
     {
         m_assetsProvider = assetsProvider;
         foreach (RewardsResources resources in m_rewardsResourcesConfigs)
         {
-            resources.Initialize(assetsProvider);
+            resources.InitializeIfMissing(assetsProvider);
         }
     }
 
@@ -42,7 +47,7 @@ public sealed class RewardsResourcesManager
         m_rewardsResourcesConfigs.Add(resources);
         if (m_assetsProvider != null)
         {
-            resources.Initialize(m_assetsProvider);
+            resources.InitializeIfMissing(m_assetsProvider);
         }
     }
 
@@ -116,15 +121,17 @@ public sealed class RewardsResourcesManager
         return null;
     }
 
-    private async Task<ObjectTemplate?> Load(string? path)
+    private Task<ObjectTemplate?> Load(string? path)
     {
         if (path == null)
         {
-            return null;
+            return Task.FromResult<ObjectTemplate?>(null);
         }
 
-        AssetRegistry assets = m_assetsProvider
+        AssetsProvider assets = m_assetsProvider
             ?? throw new InvalidOperationException("RewardsResourcesManager was not initialised with the assets provider.");
-        return await assets.LoadByName<ObjectTemplate>(path).Task as ObjectTemplate;
+        var result = new TaskCompletionSource<ObjectTemplate?>();
+        assets.LoadByName<ObjectTemplate>(path).Completed += handle => result.TrySetResult(handle.Result as ObjectTemplate);
+        return result.Task;
     }
 }

@@ -14,7 +14,8 @@ public class User : DataModel<UserModel>
     private readonly ReactiveProperty<double> m_coinsCountReactive = new(0d);
     private IDisposable? m_coinsSubscription;
 
-    [Inject(Optional = true)]
+    // The timed bonus runs on the game's clock; a profile made outside the container keeps the record's own.
+    [Inject]
     private TimeProvider? m_clock;
 
     [Inject]
@@ -80,13 +81,6 @@ public class User : DataModel<UserModel>
 
             Data.AfterLoad();
         }
-    }
-
-    /// <summary>The clock of the timed bonus (the game's clock); takes effect for the current record at once.</summary>
-    public void SetClock(TimeProvider clock)
-    {
-        m_clock = clock;
-        Data?.SetClock(clock);
     }
 
     public T? GetItem<T>() where T : class, IItem

@@ -33,12 +33,9 @@ public sealed class VibrateManager : Component
 
     private IIntPreferences Preferences => m_preferences ??= new MemoryIntPreferences();
 
-    /// <summary>The manager of this game: the last one created that still lives.</summary>
-    public static VibrateManager? InstanceOf(Runtime runtime)
-    {
-        VibrateManager? instance = runtime.TryGetService<VibrateManager>();
-        return instance == null || instance.IsDestroyed ? null : instance;
-    }
+    /// <summary>The manager living in this game's world (the container binds one per game).</summary>
+    public static VibrateManager? InstanceOf(Runtime runtime) =>
+        runtime.FindObjectsOfType<VibrateManager>(includeInactive: true).LastOrDefault(m => !m.IsDestroyed);
 
     public void Setup(IIntPreferences preferences, IHapticsBackend? haptics = null)
     {
@@ -66,8 +63,6 @@ public sealed class VibrateManager : Component
         m_blockedFor = (int)type / 1000f;
         Haptics.Play(pattern);
     }
-
-    protected override void Awake() => Runtime.SetService(this);
 
     protected override void Update()
     {

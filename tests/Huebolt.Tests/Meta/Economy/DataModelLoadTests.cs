@@ -173,6 +173,7 @@ public sealed class DataModelLoadTests
         {
             b.BindInstance(runtime.Log);
             b.BindInstance(prefs);
+            b.Bind<TimeProvider>().FromMethod(() => TimeProvider.System);
             b.Bind<IStorage>().To<Storage>().AsSingle();
             b.Bind<SaveDataCommand>().AsTransient();
             b.Bind<LoadDataCommand>().AsTransient();

@@ -1,6 +1,10 @@
+using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Assets;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Meta.Economy;
 
@@ -64,8 +68,8 @@ public sealed class RewardsTests
         User user = f.Make<User>();
         f.LoadAll(user);
         var runtime = new Runtime();
-        GetReward reward = runtime.CreateObject("reward").AddComponent<GetReward>();
-        reward.Construct(user);
+        using DiScope scope = DiScope.CreateRoot(runtime, b => b.Bind<User>().FromMethod(() => user));
+        GetReward reward = scope.InstantiateComponent<GetReward>(runtime.CreateObject("reward"));
 
         reward.Apply(Coins("coins", 25));
         reward.Apply(Coins("coins_big", 100), "level_end");
@@ -92,6 +96,48 @@ public sealed class RewardsTests
         Assert.Equal("coins_small", config.Id);
         Assert.True(sink.Contains("SetIdFromName [CoinsRewardConfig: "));
         Assert.Equal("coins_small", config.GetAnalyticsParams()["gift_id"]);
+    }
+
+    [Fact]
+    public async Task TheGamesRegistryLoadsModelsThroughTheProjectsAssetsProvider()
+    {
+        using TestGame game = TestGame.Boot();
+        var manager = game.Resolve<RewardsResourcesManager>();
+        var coinsModel = new ObjectTemplate("ui_Coins", _ => { });
+        var pencilModel = new ObjectTemplate("pencil_red", _ => { });
+        AssetRegistry assets = game.Resolve<AssetRegistry>();
+        assets.Register("key-ui-coins", "Gifts/ui_Coins", () => coinsModel);
+        assets.Register("key-pencil", "Gifts/ui_pencil_red" + RewardsResources.ObjectTemplateSuffix, () => pencilModel);
+        var resources = new RewardsResources(new RewardsResourcesGroup(new RewardResourcesData(Pencil("pencil_red"), "red-icon")));
+        manager.AddRewardsResources("Rewards/Pencils", resources);
+
+        Task<ObjectTemplate?> coins = manager.GetItemModelForUIPrefab("coins_big");
+        AssetHandle<ObjectTemplate>? pencil = resources.GetItemModelForUIPrefab("pencil_red");
+        game.Step();
+
+        Assert.True(coins.IsCompleted);
+        Assert.Same(coinsModel, await coins);
+        Assert.Same(pencilModel, pencil!.Result);
+        Assert.Null(await manager.GetItemModelPrefab(" "));
+    }
+
+    [Fact]
+    public void ResourcesGivenTheirOwnProviderKeepItInTheRegistry()
+    {
+        var runtime = new Runtime();
+        AssetRegistry first = AssetRegistry.Install(runtime);
+        first.Register("key-model", "Gifts/ui_pencil_red" + RewardsResources.ObjectTemplateSuffix, () => new ObjectTemplate("first", _ => { }));
+        var otherRuntime = new Runtime();
+        var resources = new RewardsResources(new RewardsResourcesGroup(new RewardResourcesData(Pencil("pencil_red"), null)));
+        resources.Initialize(new AssetsProvider(first, runtime));
+        var manager = new RewardsResourcesManager();
+        manager.AddRewardsResources("a", resources);
+
+        manager.Initialize(new AssetsProvider(AssetRegistry.Install(otherRuntime), otherRuntime));
+        AssetHandle<ObjectTemplate>? load = resources.GetItemModelForUIPrefab("pencil_red");
+        first.Pump();
+
+        Assert.Equal("first", load!.Result!.Name);
     }
 
     private static RewardsResources Resources(params RewardConfig[] configs) =>

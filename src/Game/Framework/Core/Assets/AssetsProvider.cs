@@ -18,6 +18,11 @@ public sealed class AssetsProvider
 
     public event Action? LoadCompleted;
 
+    /// <summary>The registry behind the provider, for the typed references that load through it.</summary>
+    internal AssetRegistry Registry => m_registry;
+
+    internal Logger Log => m_runtime.Log;
+
     /// <summary>Starts loading every asset labelled "Preload" and raises <see cref="LoadCompleted"/> when all are in.</summary>
     public void PreloadAssets() => m_runtime.Coroutines.Start(PreloadRoutine());
 

@@ -1,3 +1,4 @@
+using Autofac;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
@@ -23,6 +24,7 @@ public sealed class MetaCoreInstaller : Installer
         Container.Bind<LoadModuleSceneCommand>().AsTransient();
         Container.Bind<LoadModulePrefabCommand>().AsTransient();
         Container.Bind<LoadModuleByConfigCommand>().AsTransient();
+        Container.UseAutofac(builder => builder.RegisterGeneric(typeof(InitModuleCommand<>)).InstancePerDependency());
         Container.Bind<AssetsProvider>().AsSingle();
         Container.Bind<LoadAssetsCommand>().AsTransient();
         Container.DeclareSignal<CoinsAwaiter>();

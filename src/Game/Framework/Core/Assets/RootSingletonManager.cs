@@ -3,16 +3,18 @@ using Huebolt.Engine.Core;
 namespace Huebolt.Game.Framework.Core.Assets;
 
 /// <summary>
-/// Base of components that must exist once per game: a second one destroys itself at once. The instance is
-/// kept on the running game (not in a process-wide static), so test games side by side never see each other's.
+/// Base of components that must exist once per game: a second one destroys itself as soon as it is created, and
+/// the first is renamed after its class, taken out of its parent and kept across scene loads. The instance is
+/// the one living in the game's own world, so test games side by side never see each other's and nothing
+/// outlives its game.
 /// </summary>
 public abstract class RootSingletonManager<T> : Component where T : RootSingletonManager<T>
 {
-    public static T? InstanceFor(Runtime runtime)
-    {
-        T? instance = runtime.TryGetService<T>();
-        return instance == null || instance.IsDestroyed ? null : instance;
-    }
+    private bool m_isInstance;
+
+    /// <summary>The game's instance, if one lives.</summary>
+    public static T? InstanceFor(Runtime runtime) =>
+        runtime.FindObjectsOfType<T>(includeInactive: true).FirstOrDefault(t => t.m_isInstance && !t.IsDestroyed);
 
     public T? Instance => InstanceFor(Runtime);
 
@@ -25,7 +27,7 @@ public abstract class RootSingletonManager<T> : Component where T : RootSingleto
             return;
         }
 
-        Runtime.SetService((T)this);
+        m_isInstance = true;
         GameObject.Name = typeof(T).Name;
         Transform.SetParent(null, true);
         Runtime.DontDestroyOnLoad(GameObject);

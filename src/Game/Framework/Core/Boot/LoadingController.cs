@@ -1,6 +1,7 @@
 using System.Collections;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Assets;
 using Huebolt.Game.Framework.Core.Commands;
 using Huebolt.Game.Framework.Core.Localization;
 using Huebolt.Game.Framework.Core.Modules;
@@ -9,9 +10,10 @@ namespace Huebolt.Game.Framework.Core.Boot;
 
 /// <summary>
 /// Takes the game from start-up to the first playable screen: splash, loading screen, waiters, data and
-/// start-up modules, the modules that hold the loading screen, the main module; then the boot scene goes.
+/// start-up modules, the modules that hold the loading screen, the main module; then the boot scene goes. One per
+/// game: the boot object of a boot scene loaded again destroys itself.
 /// </summary>
-public sealed class LoadingController : Component
+public sealed class LoadingController : RootSingletonManager<LoadingController>
 {
     /// <summary>Implemented by modules that must finish their own loading before the loading screen goes.</summary>
     public interface ILoadingWaiter
@@ -38,10 +40,10 @@ public sealed class LoadingController : Component
     public LoadingScreenController? m_loadingScreenController;
 
     [Inject]
-    public ModulesController m_modulesController = null!;
+    private ModulesController m_modulesController = null!;
 
-    [Inject(Optional = true)]
-    public LocalizationManager? m_localization;
+    [Inject]
+    private LocalizationManager m_localization = null!;
 
     private double m_loadingScreenShownAt;
 
@@ -50,22 +52,11 @@ public sealed class LoadingController : Component
     /// <summary>True once the whole sequence has run.</summary>
     public bool IsLoadingComplete { get; private set; }
 
-    public static LoadingController? InstanceFor(Runtime runtime) => runtime.TryGetService<LoadingController>();
-
+    // The frame rate (60, no vertical sync) is the window host's to set when it opens the window.
     protected override void Start()
     {
-        LoadingController? existing = InstanceFor(Runtime);
-        if (existing != null && existing != this && !existing.IsDestroyed)
-        {
-            Runtime.Destroy(GameObject);
-            return;
-        }
-
-        Runtime.SetService(this);
         Runtime.Trace.Emit("boot_start");
-        m_localization?.SetUp();
-        Runtime.TryGetService<IFrameRateSettings>()?.Apply(targetFrameRate: 60, vSync: false);
-        Runtime.DontDestroyOnLoad(GameObject);
+        m_localization.SetUp();
         StartCoroutine(LoadRoutine());
     }
 
@@ -236,10 +227,4 @@ public sealed class LoadingController : Component
         Log.Error($"Scene '{sceneName}' not found");
         return false;
     }
-}
-
-/// <summary>What the window back-end offers for the frame rate (headless has none).</summary>
-public interface IFrameRateSettings
-{
-    void Apply(int targetFrameRate, bool vSync);
 }

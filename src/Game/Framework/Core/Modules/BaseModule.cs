@@ -28,7 +28,7 @@ public abstract class BaseModule : Component, IInitializable
 
     /// <summary>The module's own container (its scene's or its object's scope).</summary>
     [Inject]
-    public IObjectResolver Container = null!;
+    public IObjectResolver Container { get; private set; } = null!;
 
     public string TypeName => GetType().Name;
 

@@ -62,13 +62,13 @@ public sealed class LoadModuleSceneCommand : LoadSceneCommand
 public sealed class LoadModulePrefabCommand : AbstractCommand
 {
     private readonly ModuleAssetReference m_reference;
-    private readonly AssetRegistry m_assets;
+    private readonly AssetsProvider m_assets;
     private readonly IObjectResolver m_project;
     private readonly Runtime m_runtime;
 
     public delegate LoadModulePrefabCommand Factory(ModuleAssetReference reference);
 
-    public LoadModulePrefabCommand(ModuleAssetReference reference, AssetRegistry assets, IObjectResolver project, Runtime runtime)
+    public LoadModulePrefabCommand(ModuleAssetReference reference, AssetsProvider assets, IObjectResolver project, Runtime runtime)
     {
         m_reference = reference;
         m_assets = assets;
@@ -82,13 +82,14 @@ public sealed class LoadModulePrefabCommand : AbstractCommand
 
     private IEnumerator Routine()
     {
-        AssetHandle<ObjectTemplate> handle = m_assets.Load<ObjectTemplate>(m_reference);
-        while (!handle.IsDone)
+        // Through the reference, so a template that is not a module's (no module installer on its root) is refused.
+        Task<ObjectTemplate?> load = m_reference.LoadAssetAsync(m_assets);
+        while (!load.IsCompleted)
         {
             yield return null;
         }
 
-        if (handle.Result == null)
+        if (load.Result is not { } template)
         {
             // Left uncompleted on purpose: the error is in the log and the start-up waits visibly.
             m_runtime.Log.Error($"Module template '{m_reference}' could not be loaded.");
@@ -97,8 +98,8 @@ public sealed class LoadModulePrefabCommand : AbstractCommand
 
         try
         {
-            DiScope scope = m_project.CreateChildScope("module:" + handle.Result.Name);
-            Instance = scope.InstantiateTemplate(handle.Result, null);
+            DiScope scope = m_project.CreateChildScope("module:" + template.Name);
+            Instance = scope.InstantiateTemplate(template, null);
             m_runtime.DontDestroyOnLoad(Instance);
         }
         catch (Exception e)
@@ -162,4 +163,35 @@ public sealed class LoadModuleByConfigCommand : AbstractCommand
     }
 
     public override string ToString() => $"LoadModuleByConfigCommand({m_config.Name})";
+}
+
+/// <summary>Brings up a module of type TModule by loading each of its scenes in order; completes with the result.</summary>
+public sealed class InitModuleCommand<TModule> : AbstractCommand where TModule : Module
+{
+    private readonly List<SceneLoadingSettings> m_scenes;
+    private readonly MacroCommandsFactory m_macroFactory;
+    private readonly LoadSceneCommand.Factory m_sceneFactory;
+
+    public delegate InitModuleCommand<TModule> Factory(List<SceneLoadingSettings> scenes);
+
+    public InitModuleCommand(List<SceneLoadingSettings> scenes, MacroCommandsFactory macroFactory, LoadSceneCommand.Factory sceneFactory)
+    {
+        m_scenes = scenes;
+        m_macroFactory = macroFactory;
+        m_sceneFactory = sceneFactory;
+    }
+
+    public override void Execute()
+    {
+        MacroCommand sequence = m_macroFactory.Create(MacroCommandType.Sequence)!;
+        foreach (SceneLoadingSettings scene in m_scenes)
+        {
+            sequence.Add(m_sceneFactory(scene));
+        }
+
+        sequence.Completed += (_, result) => OnCompleted(result);
+        sequence.Execute();
+    }
+
+    public override string ToString() => $"InitModuleCommand<{typeof(TModule).Name}>({string.Join(", ", m_scenes)})";
 }

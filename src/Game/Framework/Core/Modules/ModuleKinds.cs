@@ -67,7 +67,10 @@ public abstract class ModuleWithArgs<TArgs> : Module where TArgs : BaseModule.Ab
 public abstract class ModuleViewBase : BaseModule
 {
     [Inject]
-    public Module BaseModule = null!;
+    private Module m_baseModule = null!;
+
+    /// <summary>The logic object of the same container.</summary>
+    public Module BaseModule => m_baseModule;
 
     public override Type BaseClass => typeof(ModuleViewBase);
 
@@ -82,13 +85,19 @@ public abstract class ModuleView<TModule> : ModuleViewBase where TModule : Modul
 /// <summary>The interface object of a module: follows its visibility and shows its start panel.</summary>
 public abstract class DependedUiBase : BaseModule
 {
-    [Inject(Optional = true)]
-    public UIManager? UiManager;
+    [Inject]
+    private UIManager m_uiManager = null!;
 
     /// <summary>The panel shown with the module (none, or a reference without a key, for no panel).</summary>
-    public PanelAssetReference? m_startPanelRef;
+    private PanelAssetReference? m_startPanelRef;
 
-    public PanelAssetReference? StartPanelRef => m_startPanelRef;
+    public UIManager UiManager => m_uiManager;
+
+    public PanelAssetReference? StartPanelRef
+    {
+        get => m_startPanelRef;
+        set => m_startPanelRef = value;
+    }
 
     public override Type BaseClass => typeof(DependedUiBase);
 
@@ -101,7 +110,7 @@ public abstract class DependedUiBase : BaseModule
     {
         if (m_startPanelRef?.PanelId is { } panelId)
         {
-            UiManager?.ShowPanel(panelId, CreatePanelData(), Container);
+            m_uiManager.ShowPanel(panelId, CreatePanelData(), Container);
         }
     }
 
@@ -109,7 +118,7 @@ public abstract class DependedUiBase : BaseModule
     {
         if (m_startPanelRef?.PanelId is { } panelId)
         {
-            UiManager?.HidePanel(panelId);
+            m_uiManager.HidePanel(panelId);
         }
     }
 
@@ -128,21 +137,27 @@ public abstract class DependedUiBase : BaseModule
         }, SubscriptionStage.Inactive);
 }
 
-/// <summary>The interface object of a module of type TModule.</summary>
-public abstract class ModuleUi<TModule> : DependedUiBase where TModule : Module
+/// <summary>An interface object that depends on one object of its container (a module or a view).</summary>
+public abstract class DependedUi<TDepend> : DependedUiBase where TDepend : class
 {
     [Inject]
-    public TModule DependObject = null!;
+    private TDepend m_dependObject = null!;
 
+    public TDepend DependObject => m_dependObject;
+}
+
+/// <summary>The interface object of a module of type TModule.</summary>
+public abstract class ModuleUi<TModule> : DependedUi<TModule> where TModule : Module
+{
     public TModule Module => DependObject;
 
     protected override void OnInit()
     {
         base.OnInit();
-        Follow(DependObject.IsShowed);
+        Follow(Module.IsShowed);
     }
 
-    protected override UIPanelData CreatePanelData() => new ModuleUiPanelData(Module);
+    protected override UIPanelData CreatePanelData() => new ModuleUiPanelData<TModule>(Module);
 }
 
 /// <summary>Panel data carrying the module the panel belongs to.</summary>
@@ -154,4 +169,16 @@ public class ModuleUiPanelData : UIPanelData
     }
 
     public Module Module { get; }
+}
+
+/// <summary>Panel data carrying the module with its own type.</summary>
+public class ModuleUiPanelData<TModule> : ModuleUiPanelData where TModule : Module
+{
+    public ModuleUiPanelData(TModule module)
+        : base(module)
+    {
+        TypedModule = module;
+    }
+
+    public TModule TypedModule { get; }
 }

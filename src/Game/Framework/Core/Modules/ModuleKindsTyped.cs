@@ -1,4 +1,3 @@
-using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.UI;
 
 namespace Huebolt.Game.Framework.Core.Modules;
@@ -22,24 +21,21 @@ public abstract class ModuleUiWithArgs<TModule, TArgs> : ModuleUi<TModule>
 }
 
 /// <summary>The interface object that follows a module's view instead of the module itself.</summary>
-public abstract class ViewUi<TView, TModule> : DependedUiBase
+public abstract class ViewUi<TView, TModule> : DependedUi<TView>
     where TView : ModuleView<TModule>
     where TModule : Module
 {
-    [Inject]
-    public TView DependObject = null!;
-
     public TView View => DependObject;
 
-    public TModule Module => DependObject.Module;
+    public TModule Module => View.Module;
 
     protected override void OnInit()
     {
         base.OnInit();
-        Follow(DependObject.Module.IsShowed);
+        Follow(Module.IsShowed);
     }
 
-    protected override UIPanelData CreatePanelData() => new ModuleUiPanelData(Module);
+    protected override UIPanelData CreatePanelData() => new ModuleUiPanelData<TModule>(Module);
 }
 
 /// <summary>A view-following interface object of a module with typed arguments.</summary>
@@ -54,17 +50,14 @@ public abstract class ViewUiWithArgs<TView, TModule, TArgs> : ViewUi<TView, TMod
 }
 
 /// <summary>Panel data carrying a typed module and its arguments.</summary>
-public sealed class ModuleWithArgsUiPanelData<TModule, TArgs> : ModuleUiPanelData
+public sealed class ModuleWithArgsUiPanelData<TModule, TArgs> : ModuleUiPanelData<TModule>
     where TModule : ModuleWithArgs<TArgs>
     where TArgs : BaseModule.AbstractArgs
 {
     public ModuleWithArgsUiPanelData(TModule module)
         : base(module)
     {
-        TypedModule = module;
     }
-
-    public TModule TypedModule { get; }
 
     public TArgs? Args => TypedModule.Args;
 }

@@ -16,7 +16,7 @@ public sealed class ModulesLoader
     private readonly LoadModuleByConfigCommand.Factory m_loadModuleFactory;
     private readonly IObjectResolver m_container;
     private readonly Runtime m_runtime;
-    private readonly AssetRegistry? m_assets;
+    private readonly AssetRegistry m_assets;
 
     public ModulesLoader(
         LoaderConfigs loaderConfigs,
@@ -25,7 +25,7 @@ public sealed class ModulesLoader
         LoadModuleByConfigCommand.Factory loadModuleFactory,
         IObjectResolver container,
         Runtime runtime,
-        AssetRegistry? assets = null)
+        AssetRegistry assets)
     {
         m_loaderConfigs = loaderConfigs;
         m_macroFactory = macroFactory;
@@ -104,7 +104,7 @@ public sealed class ModulesLoader
         {
             GameObject root = module.Context?.GameObject ?? module.Transform.Root.GameObject;
             m_runtime.Destroy(root);
-            m_assets?.Release(config.ModuleRef!.OperationHandle);
+            m_assets.Release(config.ModuleRef!.OperationHandle);
         }
 
         foreach (SceneLoadingSettings scene in config.Scenes)

@@ -47,15 +47,16 @@ public static class CoinsPanels
         panel.m_targetTag = counter.Icon.Transform;
         panel.m_increaseFxParticleSystem = fx;
         panel.m_coinsRoot = flyLayer;
-        panel.m_coinPrototype = FlyCoin();
+        panel.m_coinPrototype = FlyCoin(counter.Icon);
         panel.m_animators.Add(PanelAnimatorControllers.AddPart(pill.GameObject));
     }
 
-    private static ObjectTemplate FlyCoin() => new(FlyCoinName, o =>
+    // Flying coins are pooled copies made outside the container: they wear the counter's own coin sprite.
+    private static ObjectTemplate FlyCoin(Image counterIcon) => new(FlyCoinName, o =>
     {
         o.RectTransform().Place(Vector2.Zero, new Vector2(FlyCoinSize), pivot: new Vector2(0.5f, 0.5f));
         Image image = o.AddComponent<Image>();
-        image.Sprite = UiIconLibrary.For(o.Runtime).Get(UiIcon.Coin);
+        image.Sprite = counterIcon.Sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
     }, rectTransform: true);

@@ -5,8 +5,8 @@ using Huebolt.Engine.Core;
 namespace Huebolt.Game.Framework.UI.Fly;
 
 /// <summary>
-/// Tells the interface when the screen changes size or turns. One per game (see <see cref="For"/>), so games
-/// running side by side in tests do not hear each other. A window resize is checked at once; the periodic
+/// Tells the interface when the screen changes size or turns. One per game, bound in the game's container, so
+/// games running side by side in tests do not hear each other. A window resize is checked at once; the periodic
 /// check catches sources that change without an event (a platform's orientation).
 /// </summary>
 public sealed class DeviceChange : Component
@@ -31,22 +31,6 @@ public sealed class DeviceChange : Component
     public event Action<Vector2>? OnResolutionChange;
 
     public event Action<DeviceOrientation>? OnOrientationChange;
-
-    /// <summary>The game's notifier, made (and kept across scenes) the first time it is asked for.</summary>
-    public static DeviceChange For(Runtime runtime)
-    {
-        DeviceChange? existing = runtime.TryGetService<DeviceChange>();
-        if (existing != null && !existing.IsDestroyed)
-        {
-            return existing;
-        }
-
-        GameObject o = runtime.CreateObject(ObjectName);
-        runtime.DontDestroyOnLoad(o);
-        DeviceChange notifier = o.AddComponent<DeviceChange>();
-        runtime.SetService(notifier);
-        return notifier;
-    }
 
     public static DeviceOrientation OrientationOfWindow(ScreenInfo screen) =>
         screen.WindowHeight >= screen.WindowWidth ? DeviceOrientation.Portrait : DeviceOrientation.LandscapeLeft;

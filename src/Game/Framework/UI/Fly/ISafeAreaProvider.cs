@@ -5,7 +5,7 @@ namespace Huebolt.Game.Framework.UI.Fly;
 
 /// <summary>
 /// The part of the window not covered by notches or system bars, in window pixels (origin top-left). A platform
-/// back-end that knows one sets it as a runtime service; without one the whole window is safe.
+/// back-end that knows one binds it in the game's container in place of the whole window.
 /// </summary>
 public interface ISafeAreaProvider
 {

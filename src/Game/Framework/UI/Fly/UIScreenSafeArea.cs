@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 
 namespace Huebolt.Game.Framework.UI.Fly;
@@ -7,7 +8,7 @@ namespace Huebolt.Game.Framework.UI.Fly;
 /// <summary>
 /// Keeps a rectangle of the interface inside the screen's safe area: each edge that follows it is pulled in by
 /// the part of the safe-area inset that reaches into the reference space. On desktop the window is all safe,
-/// so the rectangle keeps the full screen; a platform that has notches sets an <see cref="ISafeAreaProvider"/>.
+/// so the rectangle keeps the full screen; a platform that has notches binds its own <see cref="ISafeAreaProvider"/>.
 /// The rectangle is meant to be stretched over its parent; only its offsets are set.
 /// </summary>
 public sealed class UIScreenSafeArea : Component
@@ -19,7 +20,13 @@ public sealed class UIScreenSafeArea : Component
     public bool m_UpSide = true;
     public bool m_BottomSide = true;
 
-    private DeviceChange? m_notifier;
+    [Inject]
+    private DeviceChange m_notifier = null!;
+
+    [Inject]
+    private ISafeAreaProvider m_safeArea = null!;
+
+    private bool m_listening;
     private Action<Vector2>? m_onResolution;
     private Action<DeviceOrientation>? m_onOrientation;
 
@@ -51,8 +58,7 @@ public sealed class UIScreenSafeArea : Component
         }
 
         ScreenInfo screen = Runtime.Screen;
-        ISafeAreaProvider provider = Runtime.TryGetService<ISafeAreaProvider>() ?? WholeWindowSafeArea.Instance;
-        (Vector2 offsetMin, Vector2 offsetMax) = ComputeOffsets(provider.GetSafeArea(screen), screen.WindowWidth, screen.WindowHeight,
+        (Vector2 offsetMin, Vector2 offsetMax) = ComputeOffsets(m_safeArea.GetSafeArea(screen), screen.WindowWidth, screen.WindowHeight,
             m_LeftSide, m_RightSide, m_UpSide, m_BottomSide);
         rect.OffsetMin = offsetMin;
         rect.OffsetMax = offsetMax;
@@ -62,21 +68,21 @@ public sealed class UIScreenSafeArea : Component
 
     protected override void OnEnable()
     {
-        m_notifier = DeviceChange.For(Runtime);
         m_onResolution ??= _ => Apply();
         m_onOrientation ??= _ => Apply();
         m_notifier.OnResolutionChange += m_onResolution;
         m_notifier.OnOrientationChange += m_onOrientation;
+        m_listening = true;
         Apply();
     }
 
     protected override void OnDisable()
     {
-        if (m_notifier != null)
+        if (m_listening)
         {
             m_notifier.OnResolutionChange -= m_onResolution;
             m_notifier.OnOrientationChange -= m_onOrientation;
-            m_notifier = null;
+            m_listening = false;
         }
     }
 }

@@ -56,7 +56,7 @@ public static partial class UiKit
     public static Image Icon(Transform parent, string name, UiIcon icon, float size, Color? color = null)
     {
         Image image = Element(parent, name, new Vector2(size)).GameObject.AddComponent<Image>();
-        image.Sprite = UiIconLibrary.For(parent.GameObject.Runtime).Get(icon, IconResolution(size));
+        image.GameObject.AddComponent<UiIconImage>().Set(icon, IconResolution(size));
         image.PreserveAspect = true;
         image.Color = color ?? Color.White;
         image.RaycastTarget = false;

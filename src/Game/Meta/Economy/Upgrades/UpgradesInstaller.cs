@@ -9,5 +9,6 @@ public sealed class UpgradesInstaller : Installer
     {
         Container.Bind<UpgradeLevels>().AsSingle();
         Container.Bind<UpgradeShop>().AsSingle();
+        Container.Bind<Panel.UpgradeIconLibrary>().AsSingle();
     }
 }

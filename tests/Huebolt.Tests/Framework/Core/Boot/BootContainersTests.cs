@@ -1,5 +1,6 @@
 using Autofac;
 using Huebolt.Engine.Injection;
+using Huebolt.Game;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.States;
@@ -25,7 +26,13 @@ public class BootContainersTests
         Verify("boot scene", ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(BootScene.Name)!)!);
 
         game.RunUntil(() => game.IsBooted && game.States.CurrentState is SubLevelStartState, 30f);
-        Verify("game core", ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name)!)!);
+        DiScope gameCore = ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name)!)!;
+        Verify("game core", gameCore);
+
+        // What the game makes at run time (levels, pencils, pictures, panels) is made through the game core's scope or
+        // the project's, which it sees: every required member of those types must find its binding there.
+        failures.AddRange(ContainerVerifier.CheckInjectedMembers(gameCore, ContainerVerifier.InjectableTypes(typeof(HueboltGame).Assembly))
+            .Select(f => $"made at run time: {f}"));
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }

@@ -4,12 +4,13 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
+using Huebolt.Game.Framework.UI;
 
 namespace Huebolt.Tests.Framework.Core.Boot;
 
 /// <summary>
 /// The project container as the game fills it at start-up (the core installer, the waiters, the loader
-/// configuration with its module configurations and the meta installer it runs), over in-memory preferences
+/// configuration with its module configurations and the meta installer it runs, the interface), over in-memory preferences
 /// and an asset registry, on a runtime that rethrows exceptions. Module scenes are registered in code.
 /// </summary>
 internal sealed class FrameworkFixture : IDisposable
@@ -26,7 +27,7 @@ internal sealed class FrameworkFixture : IDisposable
         Assets = AssetRegistry.Install(Runtime);
         LoaderConfigs = new LoaderConfigs { m_configs = configs?.ToList() ?? new(), m_mainModuleConfig = mainModule };
         CoreLoaderConfigs = new CoreLoaderConfigs { m_waiters = waiters?.ToList() ?? new() };
-        Project = ProjectContext.Create(Runtime, new CoreInstaller(), CoreLoaderConfigs, LoaderConfigs,
+        Project = ProjectContext.Create(Runtime, new CoreInstaller(), CoreLoaderConfigs, LoaderConfigs, new UiInstaller(),
             new BasicsInstaller(Runtime, Assets, extraBindings));
     }
 
@@ -79,7 +80,7 @@ internal sealed class FrameworkFixture : IDisposable
 
     public void Dispose() => Project.Dispose();
 
-    /// <summary>What the composition root gives the framework: the log, the preferences and the asset registry.</summary>
+    /// <summary>What the composition root gives the framework: the log, the preferences, the asset registry and a clock.</summary>
     private sealed class BasicsInstaller : Installer
     {
         private readonly Runtime m_runtime;
@@ -98,6 +99,7 @@ internal sealed class FrameworkFixture : IDisposable
             Container.BindInstance(m_runtime.Log);
             Container.BindInstance(Preferences.InMemory(m_runtime.Log));
             Container.BindInstance(m_assets);
+            Container.Bind<TimeProvider>().FromMethod(() => TimeProvider.System);
             m_extra?.Invoke(Container);
         }
     }

@@ -133,4 +133,32 @@ public class ModuleLoadingTests
         Assert.Contains(fixture.Errors, e => e.StartsWith("Found many modules for ", StringComparison.Ordinal) && e.EndsWith(" that: GiftsModule, ShopModule", StringComparison.Ordinal));
         Assert.True(fixture.Modules.Container.GetModule(nameof(GiftsModule))!.IsShowed.Value);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Shop,ShopView")]
+    public void InitialisingAModuleLoadsItsScenesInOrderAndCompletesOnceTheLastIsIn(string sceneList)
+    {
+        string[] scenes = sceneList.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        using var fixture = new FrameworkFixture();
+        foreach (string scene in scenes)
+        {
+            fixture.Runtime.Scenes.Register(scene, (_, rt) => rt.CreateObject(scene + "Root"));
+        }
+
+        var loaded = new List<string>();
+        fixture.Runtime.Scenes.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
+        var results = new List<bool>();
+        InitModuleCommand<ShopModule> command = fixture.Resolve<InitModuleCommand<ShopModule>.Factory>()(
+            scenes.Select(s => new SceneLoadingSettings(s)).ToList());
+        command.Completed += (_, ok) => results.Add(ok);
+
+        command.Execute();
+        Assert.Equal(scenes.Length == 0, command.IsCompleted);
+        fixture.Step(scenes.Length + 1);
+
+        Assert.Equal(scenes, loaded);
+        Assert.Equal([true], results);
+        Assert.Empty(fixture.Errors);
+    }
 }

@@ -25,7 +25,7 @@ public class PrefabModuleTests
         {
             root.AddComponent<GameObjectContext>();
             root.AddComponent<PrefabModuleInstaller>();
-            fixture.Runtime.CreateObject("Logic", root.Transform).AddComponent<TemporaryRewardModule>();
+            root.Runtime.CreateObject("Logic", root.Transform).AddComponent<TemporaryRewardModule>();
         }));
         var removed = new List<string>();
         fixture.Modules.ModuleRemoveEvent += m => removed.Add(m.TypeName);
@@ -43,5 +43,25 @@ public class PrefabModuleTests
         Assert.True(module.IsDestroyed);
         Assert.False(fixture.Assets.IsLoaded("key-reward"));
         Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
+    public void ATemplateWithoutAModuleInstallerIsNotLoadedAsAModule()
+    {
+        LoadingModuleConfig config = FrameworkFixture.Config(nameof(TemporaryRewardModule), Mode.UnloadOnHide);
+        config.m_moduleRef = new ModuleAssetReference("key-reward");
+        using var fixture = new FrameworkFixture([config]);
+        fixture.Assets.Register("key-reward", "TemporaryReward", () => new ObjectTemplate("TemporaryReward", root =>
+        {
+            root.AddComponent<GameObjectContext>();
+            root.Runtime.CreateObject("Logic", root.Transform).AddComponent<TemporaryRewardModule>();
+        }));
+
+        Assert.True(fixture.Modules.TryShowModule(nameof(TemporaryRewardModule), null));
+        fixture.Step(4);
+
+        Assert.Equal(0, fixture.Modules.Container.ModuleContainersCount);
+        Assert.Empty(fixture.Runtime.FindObjectsOfType<TemporaryRewardModule>(includeInactive: true));
+        Assert.Contains(fixture.Errors, e => e.Contains("carries no PrefabModuleInstaller", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI.Fly;
 
@@ -11,18 +12,24 @@ public sealed class UIScreenSafeAreaTests
     public void TheSafeRectFollowsAResize()
     {
         var runtime = new Runtime();
+        var safeArea = new Switchable();
+        using DiScope scope = DiScope.CreateRoot(runtime, b =>
+        {
+            b.Install(new SafeAreaInstaller());
+            b.Rebind<ISafeAreaProvider>().FromInstance(safeArea);
+        });
         runtime.Screen.SetWindowSize(540, 960);
         Canvas canvas = runtime.CreateCanvas("Canvas");
         RectTransform rect = runtime.CreateUiObject("Safe", canvas.Transform).RectTransform();
         rect.Stretch();
-        rect.GameObject.AddComponent<UIScreenSafeArea>();
+        scope.InstantiateComponent<UIScreenSafeArea>(rect.GameObject);
         runtime.Step(1f / 60f);
 
         // No platform safe area: the window is safe and the rectangle keeps the whole screen.
         Assert.Equal(RectTransform.ReferenceScreen, rect.GetScreenRect());
 
         // A notch of 40 window pixels at the top and a bar of 20 at the bottom, whatever the window.
-        runtime.SetService<ISafeAreaProvider>(new Notch(40f, 20f));
+        safeArea.Current = new Notch(40f, 20f);
         runtime.Screen.SetWindowSize(1080, 1920);
         Assert.Equal(new Rect(0f, 40f, 1080f, 1920f - 60f), rect.GetScreenRect());
 
@@ -44,6 +51,27 @@ public sealed class UIScreenSafeAreaTests
 
         Assert.Equal(new Vector2(minX, minY), offsetMin);
         Assert.Equal(new Vector2(maxX, maxY), offsetMax);
+    }
+
+    [Fact]
+    public void TwoGamesInOneProcessHaveTheirOwnNotifier()
+    {
+        using DiScope one = DiScope.CreateRoot(new Runtime(), b => b.Install(new SafeAreaInstaller()));
+        using DiScope two = DiScope.CreateRoot(new Runtime(), b => b.Install(new SafeAreaInstaller()));
+
+        DeviceChange first = one.Resolve<DeviceChange>();
+
+        Assert.Same(first, one.Resolve<DeviceChange>());
+        Assert.NotSame(first, two.Resolve<DeviceChange>());
+        Assert.Same(one.Runtime, first.Runtime);
+    }
+
+    /// <summary>The platform's safe area, changed while the game runs.</summary>
+    private sealed class Switchable : ISafeAreaProvider
+    {
+        public ISafeAreaProvider Current { get; set; } = new WholeWindowSafeArea();
+
+        public Rect GetSafeArea(ScreenInfo screen) => Current.GetSafeArea(screen);
     }
 
     private sealed class Notch(float top, float bottom) : ISafeAreaProvider

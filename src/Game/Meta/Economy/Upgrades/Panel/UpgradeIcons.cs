@@ -1,6 +1,7 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using static Huebolt.Game.Framework.UI.Theme.UiSdf;
 using Huebolt.Game.Framework.UI.Theme;
@@ -20,25 +21,13 @@ public enum UpgradeIcon
 /// <summary>
 /// The upgrades panel's pictures, painted by code like the rest of the interface's icons: a pencil for the
 /// start pencils, a stopwatch for the drawing time, a drop of paint for the colouring chance, and a video
-/// screen for buying with an advert. One sprite per icon and size per game.
+/// screen for buying with an advert. One sprite per icon and size per game (one library per game, in its container).
 /// </summary>
 public sealed class UpgradeIconLibrary
 {
     private static readonly Color Ink = Color.FromHex("#2A2F4F");
 
     private readonly Dictionary<(UpgradeIcon Icon, int Size), UiSprite> m_sprites = new();
-
-    public static UpgradeIconLibrary For(Runtime runtime)
-    {
-        UpgradeIconLibrary? library = runtime.TryGetService<UpgradeIconLibrary>();
-        if (library == null)
-        {
-            library = new UpgradeIconLibrary();
-            runtime.SetService(library);
-        }
-
-        return library;
-    }
 
     public UiSprite Get(UpgradeIcon icon, int size = 128)
     {
@@ -141,10 +130,32 @@ public sealed class UpgradeIconLibrary
     {
         Image image = parent.AddUiChild<Image>(name);
         image.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(size));
-        image.Sprite = For(parent.GameObject.Runtime).Get(icon, size > 80f ? 128 : 64);
+        image.GameObject.AddComponent<UpgradeIconImage>().Set(icon, size > 80f ? 128 : 64);
         image.PreserveAspect = true;
         image.Color = color ?? Color.White;
         image.RaycastTarget = false;
         return image;
+    }
+}
+
+/// <summary>Beside an image of an upgrade icon: made through the game's container, it takes the game's shared sprite.</summary>
+public sealed class UpgradeIconImage : Component
+{
+    private UpgradeIcon m_icon;
+    private int m_size = 128;
+
+    public void Set(UpgradeIcon icon, int size)
+    {
+        m_icon = icon;
+        m_size = size;
+    }
+
+    [Inject]
+    private void Paint(UpgradeIconLibrary library)
+    {
+        if (GetComponent<Image>() is { } image)
+        {
+            image.Sprite = library.Get(m_icon, m_size);
+        }
     }
 }
