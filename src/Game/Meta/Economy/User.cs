@@ -30,12 +30,6 @@ public class User : DataModel<UserModel>
         m_clock = clock;
     }
 
-    /// <summary>A profile outside a container, with the log its load reports to.</summary>
-    public User(Logger log)
-    {
-        m_log = log;
-    }
-
     /// <summary>The coins amount, for the interface; follows the coins item.</summary>
     public ReadOnlyReactiveProperty<double> CoinsCountReactive => m_coinsCountReactive;
 

@@ -29,8 +29,7 @@ public class StoredLevelPositionTests
         prefs.SetString(EconomyFixture.UserKey, record.ToString());
 
         var second = new EconomyFixture(prefs);
-        var user = new User(second.Log);
-        user.SetCommandFactories(p => new SaveDataCommand(second.Storage, p), second.LoadCommand);
+        User user = second.Make<User>();
         Assert.True(second.LoadAll(user));
         return (user, second.Lines);
     }

@@ -23,6 +23,7 @@ internal sealed class EconomyFixture
         {
             b.Bind<IStorage>().FromMethod(() => Storage);
             b.Bind<TimeProvider>().FromMethod(() => TimeProvider.System);
+            b.Bind<Logger>().FromMethod(() => Log);
             b.Bind<SaveDataCommand>().AsTransient();
             b.Bind<LoadDataCommand>().AsTransient();
         });
