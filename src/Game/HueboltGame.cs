@@ -139,6 +139,7 @@ public sealed class HueboltGame
         yield return new EngineInstaller();
         yield return new Render.RenderInstaller();
         yield return new CoreInstaller();
+        yield return new Services.ServicesInstaller();
         var waiters = new CoreLoaderConfigs();
         foreach (Waiting waiter in options.Waiters)
         {

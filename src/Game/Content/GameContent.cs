@@ -6,6 +6,7 @@ using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Render;
 
 namespace Huebolt.Game.Content;
 
@@ -22,7 +23,7 @@ public static class GameContent
 
     public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, Func<GameStateGraph.States>? states = null)
     {
-        runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, showSplash, useLoadingScreens));
+        runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, () => GameIcon.Create(), showSplash, useLoadingScreens));
         runtime.Scenes.Register(GameCoreScene.Name, (_, rt) =>
         {
             GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());

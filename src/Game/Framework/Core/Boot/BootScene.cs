@@ -6,7 +6,6 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Render;
 
 namespace Huebolt.Game.Framework.Core.Boot;
 
@@ -19,7 +18,8 @@ public static class BootScene
     public static readonly Color Ink = Color.FromHex("#2B2D42");
     public static readonly Color Accent = Color.FromHex("#FF6B6B");
 
-    public static void Build(Runtime runtime, bool showSplash, bool useLoadingScreens = true)
+    /// <summary>Builds the boot scene; <paramref name="icon"/> draws the game's icon for the splash and the loading screen.</summary>
+    public static void Build(Runtime runtime, Func<UiSprite> icon, bool showSplash, bool useLoadingScreens = true)
     {
         runtime.CreateObject("SceneContext").AddComponent<SceneContext>();
 
@@ -35,11 +35,11 @@ public static class BootScene
         cameraObject.AddComponent<AudioListener>();
         controller.m_camera = camera;
 
-        controller.m_splashScreenController = showSplash ? BuildSplash(runtime, root.Transform) : null;
-        controller.m_loadingScreenController = BuildLoadingScreen(runtime, root.Transform);
+        controller.m_splashScreenController = showSplash ? BuildSplash(runtime, root.Transform, icon) : null;
+        controller.m_loadingScreenController = BuildLoadingScreen(runtime, root.Transform, icon);
     }
 
-    private static SplashScreenController BuildSplash(Runtime runtime, Transform parent)
+    private static SplashScreenController BuildSplash(Runtime runtime, Transform parent, Func<UiSprite> icon)
     {
         Canvas canvas = runtime.CreateCanvas("Splash", sortingOrder: 200);
         canvas.Transform.SetParent(parent, false);
@@ -54,7 +54,7 @@ public static class BootScene
         background.GradientColor = Color.FromHex("#474B6E");
 
         var logo = o.Transform.AddUiChild<Image>("Logo");
-        logo.Sprite = GameIcon.Create();
+        logo.Sprite = icon();
         logo.GameObject.RectTransform().Place(new Vector2(0.5f, 0.42f), new Vector2(360f, 360f));
 
         Text title = AddText(o.Transform, "Maker", "Huebolt Studio", 72f, Color.White, FontStyle.Bold);
@@ -94,7 +94,7 @@ public static class BootScene
         }
     }
 
-    private static LoadingScreenController BuildLoadingScreen(Runtime runtime, Transform parent)
+    private static LoadingScreenController BuildLoadingScreen(Runtime runtime, Transform parent, Func<UiSprite> gameIcon)
     {
         Canvas canvas = runtime.CreateCanvas("LoadingScreen", sortingOrder: 190);
         canvas.Transform.SetParent(parent, false);
@@ -140,7 +140,7 @@ public static class BootScene
         screen.m_percent = percent;
         screen.m_usePercents = true;
         screen.m_gameIcon = icon;
-        screen.m_desktopIcon = GameIcon.Create();
+        screen.m_desktopIcon = gameIcon();
         o.SetActive(false);
         return screen;
     }

@@ -1,0 +1,16 @@
+using Huebolt.Engine.Injection;
+using Huebolt.Game.Services.Ads;
+using Huebolt.Game.Services.Analytics;
+
+namespace Huebolt.Game.Services;
+
+/// <summary>The outside services the game talks to: adverts through the simulator, analytics through the silent object.</summary>
+public sealed class ServicesInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<OvrinAdsSimulationConfig>().FromInstance(new OvrinAdsSimulationConfig());
+        Container.Bind<IAds>().To<OvrinAdsSimulator>().AsSingle();
+        Container.Bind<IAnalytics>().To<OvrinAnalitycsDummy>().AsSingle();
+    }
+}
