@@ -30,14 +30,14 @@ public sealed class ColoringControllerTests
         Assert.Equal(new[] { -1, -1, -1, 3, -1 }, f.Part(0).UnlockParts);
         Assert.Equal(1, f.Saves);
         Assert.Equal(TapColoringFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
-        Assert.Contains(ColoringController.HitSound, f.Pencils.Audio.Played);
+        Assert.Contains(SubPartColoring.HitSound, f.Pencils.Audio.Played);
         Assert.Equal(0, f.Controller.FlyingCount);
         Assert.Single(f.Pencils.Runtime.FindObjectsOfType<Pencil>());
         Assert.Equal(0, f.Controller.FxCount);
         Assert.Equal(new object?[] { TapColoringFixture.PictureId, 0, 3, "Red" },
-            EventFields(f.Trace.OfType(ColoringController.ReservedEvent).Single()));
+            EventFields(f.Trace.OfType(SubPartColoring.ReservedEvent).Single()));
         Assert.Equal(new object?[] { TapColoringFixture.PictureId, 0, 3, "Red" },
-            EventFields(f.Trace.OfType(ColoringController.UnlockedEvent).Single()));
+            EventFields(f.Trace.OfType(SubPartColoring.UnlockedEvent).Single()));
         Assert.Empty(f.Finishes);
     }
 
@@ -107,7 +107,7 @@ public sealed class ColoringControllerTests
         Assert.All(f.Part(0).UnlockParts, u => Assert.Equal(-1, u));
         Assert.Equal(0, f.Saves);
         Assert.Equal(TapColoringFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
-        Assert.Contains(ColoringController.HitSound, f.Pencils.Audio.Played);
+        Assert.Contains(SubPartColoring.HitSound, f.Pencils.Audio.Played);
     }
 
     [Fact]

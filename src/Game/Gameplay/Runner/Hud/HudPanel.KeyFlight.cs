@@ -93,8 +93,8 @@ public sealed partial class HudPanel
     // lights with the key's background.
     private void LightCollectedPart()
     {
-        int parts = m_gameDataModel?.Data.KeyPartsCount.Value ?? 0;
-        int index = parts > 0 ? parts - 1 : (m_commonGameConfig?.MaxKeyParts ?? m_keyViewParts.Count) - 1;
+        int parts = m_gameDataModel.Data.KeyPartsCount.Value;
+        int index = parts > 0 ? parts - 1 : m_commonGameConfig.MaxKeyParts - 1;
         if (parts <= 0)
         {
             m_keyCollectedBackground?.SetActive(true);

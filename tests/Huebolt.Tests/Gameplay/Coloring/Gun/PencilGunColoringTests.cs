@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Gun;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
@@ -9,19 +10,29 @@ namespace Huebolt.Tests.Gameplay.Coloring.Gun;
 public sealed class PencilGunColoringTests
 {
     [Fact]
-    public void HoldingWithTheAimAwayFromEveryFreeSubPartShootsNothing()
+    public void HoldingWithTheAimAwayFromEveryFreeSubPartSpendsEveryPencilOnTheSheetAndEndsThePicture()
     {
         var f = new GunFixture();
         f.Load(3);
         f.Controller.IsActive = true;
-        f.AimAt(new Vector3(1.9f, 0f, 0f)); // between the rows, more than the aim radius from every point
+        Vector3 off = f.Aim.ClampPosition(new Vector3(1.9f, 0f, 0f)); // between the rows, more than the aim radius from every point
+        f.AimAt(off);
 
         f.Hold(1f);
+        // The misses land on the sheet where the aim is.
+        Assert.NotEmpty(f.Controller.Impacts);
+        Assert.All(f.Controller.Impacts, fx => Assert.InRange(Vector3.Distance(fx.Transform.Position, off), 0f, 0.2f));
         f.Land();
 
-        Assert.Equal(3, f.Gun.PencilsCount);
-        Assert.Empty(f.Manager.Removed);
+        Assert.Equal(0, f.Gun.PencilsCount);
+        Assert.Equal(3, f.Manager.Removed.Count);
+        Assert.All(f.Manager.Removed, p => Assert.True(p.IsDestroyed));
         Assert.All(f.Controller.Parts, p => Assert.All(p.ReservedParts, r => Assert.Equal(0, r)));
+        Assert.Empty(f.Trace.OfType(SubPartColoring.ReservedEvent));
+        // Every pencil thrown at the picture pays, as in tap colouring; the last one ends the picture unfinished.
+        Assert.Equal(3 * GunFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
+        Assert.Equal(3, f.Trace.OfType(SubPartColoring.CoinsEvent).Count(e => (string?)e["source"] == SubPartColoring.PencilSource));
+        Assert.Equal(new[] { false }, f.Manager.Finished);
     }
 
     [Fact]
@@ -43,7 +54,7 @@ public sealed class PencilGunColoringTests
         Assert.Equal(f.Palette.GetTrailColor(ColorType.Red), splash.Color);
         Assert.Equal(1, f.Manager.Saves);
         Assert.Equal(GunFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
-        Assert.Contains(PencilGunColoringController.HitSound, f.Pencils.Audio.Played);
+        Assert.Contains(SubPartColoring.HitSound, f.Pencils.Audio.Played);
         Assert.Empty(f.Manager.Finished);
 
         f.Run(1.5f);

@@ -97,7 +97,7 @@ public class PencilGunFinishTests
 
         TraceEvent result = Assert.Single(game.Trace.OfType("level_result"));
         Assert.Equal(true, result["win"]);
-        Assert.Contains(game.Trace.OfType("sound"), e => (string?)e["name"] == PencilGunColoringController.HitSound);
+        Assert.Contains(game.Trace.OfType("sound"), e => (string?)e["name"] == SubPartColoring.HitSound);
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }
