@@ -196,11 +196,41 @@ public sealed class ColoringControllerTests
     [Fact]
     public void TheTesterKeyCompletesThePictureAtOnce()
     {
-        var f = new TapColoringFixture(1f, (ColorType.Red, 5, 0f));
+        var f = new TapColoringFixture(1f, TapColoringFixture.Progress(new[] { -1, 1, -1, -1, -1 }), (ColorType.Red, 5, 0f));
         f.Input.Press(Huebolt.Engine.Input.KeyCode.W);
         f.Runtime.Step(1f / 60f);
 
         Assert.Equal(new[] { true }, f.Finishes);
+        // Coloured first, so the picture is seen complete under the banner; nothing is thrown, nothing paid.
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, f.Part(0).UnlockParts);
+        Assert.Equal(new[] { 0, 2, 3, 4 }, f.Trace.OfType(SubPartColoring.UnlockedEvent).Select(e => (int)e["sub_part"]!));
+        Assert.Equal(4, f.Trace.OfType(SubPartColoring.ReservedEvent).Count());
+        Assert.Equal(4, f.Saves);
+        Assert.Equal(0, f.GameCore.Result.SoftMoneyProfit);
+    }
+
+    [Fact]
+    public void AFingerStillHeldWhenThePictureTakesOverGoesOnColouringAtTheRepeatRate()
+    {
+        var f = new TapColoringFixture(1f, (ColorType.Red, 200, 0f));
+        f.Give(ColorType.Red, 100);
+        Vector2 at = f.ScreenOf(0, 0);
+        f.Controller.IsActive = false; // the picture before is ending
+        f.Input.PointerDown(at.X, at.Y);
+        f.Pencils.Run(0.5f);
+        Assert.Equal(100, f.HeldCount);
+
+        f.Controller.IsActive = true;
+        f.Controller.ContinueHeldTouch();
+        Assert.True(f.Controller.IsTouchStarted);
+        f.Pencils.Run(1f);
+        Assert.InRange(100 - f.HeldCount, 8, 10);
+
+        f.Input.PointerUp();
+        f.Pencils.Run(0.1f);
+        int held = f.HeldCount;
+        f.Pencils.Run(0.5f);
+        Assert.Equal(held, f.HeldCount);
     }
 
     [Theory]

@@ -76,12 +76,13 @@ public sealed partial class HudPanel
         }
 
         m_completedSlide?.Kill();
-        Vector2 from = rect.AnchoredPosition;
-        Vector2 to = from + new Vector2(m_nextItemOffset, 0f);
+        float from = rect.AnchoredPosition.X;
+        float to = from + m_nextItemOffset;
         // On the game clock, so it takes its time at any frame rate; gone with the picture, it is switched off
         // rather than left over the next one.
         GameObject block = m_completedFx.GameObject;
-        m_completedSlide = Tweens.To(Runtime, 0f, 1f, m_moveItemsTime, f => rect.AnchoredPosition = Vector2.Lerp(from, to, f))
+        // Only across: the block's own entrance may still be moving it up and down.
+        m_completedSlide = Tweens.To(Runtime, 0f, 1f, m_moveItemsTime, f => rect.AnchoredPosition = new Vector2(MathUtil.Lerp(from, to, f), rect.AnchoredPosition.Y))
             .SetTarget(rect)
             .OnComplete(() => block.SetActive(false));
     }
