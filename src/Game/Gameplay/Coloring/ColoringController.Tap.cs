@@ -23,8 +23,8 @@ public partial class ColoringController
 {
     public const KeyCode CompleteKey = KeyCode.W;
 
-    public float m_autoColoringDelay = 0.5f;
-    public int m_autoPenFromSec = 10;
+    private float m_autoColoringDelay = 0.5f;
+    private int m_autoPenFromSec = 10;
     public ObjectTemplate? m_fxProto;
 
     [Inject]

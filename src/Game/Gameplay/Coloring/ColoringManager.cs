@@ -88,7 +88,7 @@ public sealed class ColoringManager : Component, IColoringManager
     public float m_moveItemsTime = 1f;
 
     /// <summary>The level's gun rig; a gun finish makes one before the picture when the level brings none.</summary>
-    public PencilGunComponentsStorage? m_pencilGunComponents;
+    private PencilGunComponentsStorage? m_pencilGunComponents;
 
     private readonly ThrowingSettings m_throwingSettings = new();
     private int m_id;

@@ -18,16 +18,16 @@ namespace Huebolt.Game.Gameplay.Coloring.Gun;
 /// </summary>
 public sealed class PencilGun : Component
 {
-    public float m_canonPower = 0.045f;
-    public float m_canonBackAnimDuration = 0.02f;
-    public float m_canonForwardAnimDuration = 0.1f;
+    private float m_canonPower = 0.045f;
+    private float m_canonBackAnimDuration = 0.02f;
+    private float m_canonForwardAnimDuration = 0.1f;
     public Vector3 m_pencilsScale = Vector3.One;
-    public float m_shootPower = 0.3f;
+    private float m_shootPower = 0.3f;
     public float m_shootDuration = 0.4f;
-    public Ease m_shootEase = Ease.OutCirc;
-    public int m_jumpFrequency = 1;
-    public float m_delayBeforeNextJump = 0.02f;
-    public float m_pencilsJumpPower = 1.25f;
+    private Ease m_shootEase = Ease.OutCirc;
+    private int m_jumpFrequency = 1;
+    private float m_delayBeforeNextJump = 0.02f;
+    private float m_pencilsJumpPower = 1.25f;
     public float m_pencilsJumpDuration = 1f;
     public Vector3 m_gunStartEulerAngels = new(-30f, 0f, 0f);
     public float m_gunStartRotationDuration = 0.75f;

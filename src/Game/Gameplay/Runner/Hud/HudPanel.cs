@@ -42,9 +42,9 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
     [Inject]
     private CommonGameConfig m_commonGameConfig = null!;
 
-    public GameObject? m_playButtonRoot;
+    private GameObject? m_playButtonRoot;
     public Button? m_playButton;
-    public GameObject? m_tapToPlayRoot;
+    private GameObject? m_tapToPlayRoot;
     public ColoringCompletedFx? m_completedFx;
     public List<GameObject> m_keyViewParts = new();
     public GameObject? m_keyCollectedBackground;
