@@ -6,6 +6,7 @@ using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Content.Pictures;
 using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 
@@ -143,5 +144,20 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void EveryGameDecodesItsOwnPictureImages()
+    {
+        using TestGame first = TestGame.Boot();
+        using TestGame second = TestGame.Boot();
+        PictureImages images = first.Resolve<PictureImages>();
+        ColoringItem item = first.Resolve<ColoringConfig>().Items[0];
+        ColoringItem other = second.Resolve<ColoringConfig>().Items[0];
+
+        Assert.NotSame(images, second.Resolve<PictureImages>());
+        Assert.Same(images.Image(ColoringContent.Pictures[0].Finished), item.Texture);
+        Assert.NotSame(item.Texture, other.Texture);
+        Assert.True(BakeMasksCommand.SamePixels(item.Texture!, other.Texture!));
     }
 }
