@@ -4,13 +4,10 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Input;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Economy.Upgrades;
-using Huebolt.Game.Services.Audio;
-using Huebolt.Game.Services.Vibration;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 

@@ -229,6 +229,26 @@ public sealed class PencilGunColoringTests
     }
 
     [Fact]
+    public void AFingerHeldWhileTheGunComesBackToLifeGoesOnShooting()
+    {
+        var f = new GunFixture();
+        f.Load(3);
+        f.Input.PointerDown(540f, 960f); // held from before, as through a change of picture
+        f.Run(0.3f);
+        Assert.Equal(3, f.Gun.PencilsCount);
+
+        f.Controller.IsActive = true;
+        f.Run(0.5f);
+        f.Input.PointerUp();
+        f.Land();
+
+        Assert.Equal(0, f.Gun.PencilsCount);
+        Assert.Equal(3, f.Trace.OfType(SubPartColoring.CoinsEvent).Count());
+        // The aim came up on a free sub-part; the aim not moving, the shots after it land on the sheet.
+        Assert.Single(f.Trace.OfType(SubPartColoring.UnlockedEvent));
+    }
+
+    [Fact]
     public void TheHintToHoldAndShootGoesAwayWithTheLastPencil()
     {
         var f = new GunFixture();
