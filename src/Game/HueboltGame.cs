@@ -100,7 +100,8 @@ public sealed class HueboltGame
 
         GameContent.RegisterScenes(runtime, options.ShowSplash, options.UseLoadingScreens, options.States);
         GameContent.RegisterLevels(assets);
-        Content.Pictures.ColoringContent.RegisterPictures(assets);
+        var pictureImages = new Content.Pictures.PictureImages();
+        Content.Pictures.ColoringContent.RegisterPictures(assets, pictureImages);
         Framework.UI.Menu.MenuPanel.Register(assets);
         Framework.UI.Popups.PopupPanels.Register(assets);
         Framework.UI.Tutorial.TutorialPanels.Register(assets);
@@ -118,7 +119,7 @@ public sealed class HueboltGame
             runtime.Scenes.Register(scene);
         }
 
-        ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options).ToArray());
+        ProjectContext project = ProjectContext.Create(runtime, CreateInstallers(options, pictureImages).ToArray());
         if (options.UiShowcase)
         {
             Debugging.ShowcaseSteps.Create(runtime, project.Scope);
@@ -134,7 +135,7 @@ public sealed class HueboltGame
     }
 
     /// <summary>The project installers, as the loader configuration assets of the game describe them.</summary>
-    public static IEnumerable<IInstaller> CreateInstallers(HueboltGameOptions options)
+    public static IEnumerable<IInstaller> CreateInstallers(HueboltGameOptions options, Content.Pictures.PictureImages pictureImages)
     {
         yield return new EngineInstaller();
         yield return new Render.RenderInstaller();
@@ -155,7 +156,8 @@ public sealed class HueboltGame
                 Content.Config.ColorPalette.CreateColorsConfig(),
                 CreateCommonGameConfig(options),
                 Content.Config.UpgradeContent.CreateUpgradeParamsConfig(),
-                Content.Pictures.ColoringContent.CreateColoringConfig(),
+                pictureImages,
+                Content.Pictures.ColoringContent.CreateColoringConfig(pictureImages),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
                 new Meta.Economy.RewardsResourcesManager(),
             },

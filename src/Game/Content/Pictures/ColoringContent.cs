@@ -1,61 +1,40 @@
 using System.Reflection;
 using Huebolt.Engine.Assets;
-using Huebolt.Engine.Imaging;
-using Huebolt.Engine.Rendering;
 using Huebolt.Game.Gameplay.Coloring;
 
 namespace Huebolt.Game.Content.Pictures;
 
 /// <summary>
 /// The pictures as the game uses them, read from the baked files embedded in the game: the colouring catalogue
-/// and the picture templates in the asset registry, keyed by "picture." and the picture id. Images are decoded
-/// once per process and shared (they are never written to at run time).
+/// and the picture templates in the asset registry, keyed by "picture." and the picture id. Their images come
+/// from the game's own <see cref="PictureImages"/>.
 /// </summary>
 public static class ColoringContent
 {
     public const string ResourcePrefix = "Huebolt.Game.Content.Pictures.Baked.";
 
     private static readonly Lazy<IReadOnlyList<BakedPicture>> s_pictures = new(LoadPictures);
-    private static readonly Dictionary<string, Texture2D> s_images = new(StringComparer.Ordinal);
 
     /// <summary>The baked pictures in catalogue order.</summary>
     public static IReadOnlyList<BakedPicture> Pictures => s_pictures.Value;
 
     public static string PictureAssetKey(int id) => "picture." + id;
 
-    public static ColoringConfig CreateColoringConfig() => new(Pictures.Select(p => new ColoringItem
+    public static ColoringConfig CreateColoringConfig(PictureImages images) => new(Pictures.Select(p => new ColoringItem
     {
         Id = p.Id,
-        Texture = Image(p.Finished),
-        Template = PictureTemplates.Create(p, Image),
+        Texture = images.Image(p.Finished),
+        Template = PictureTemplates.Create(p, images.Image),
         PartReward = p.PartReward,
         FullReward = p.FullReward,
     }));
 
-    public static void RegisterPictures(AssetRegistry assets)
+    public static void RegisterPictures(AssetRegistry assets, PictureImages images)
     {
         foreach (BakedPicture picture in Pictures)
         {
             BakedPicture p = picture;
-            assets.Register(PictureAssetKey(p.Id), "Pictures/" + p.Name, () => PictureTemplates.Create(p, Image));
-        }
-    }
-
-    /// <summary>A baked image by file name; masks come point-filtered, pictures smooth, both clamped at the edges.</summary>
-    public static Texture2D Image(string file)
-    {
-        lock (s_images)
-        {
-            if (!s_images.TryGetValue(file, out Texture2D? image))
-            {
-                using Stream stream = Open(file);
-                image = PngCodec.Decode(stream, Path.GetFileNameWithoutExtension(file));
-                image.WrapMode = TextureWrapMode.Clamp;
-                image.FilterMode = file.Contains("_mask", StringComparison.Ordinal) ? FilterMode.Point : FilterMode.Bilinear;
-                s_images.Add(file, image);
-            }
-
-            return image;
+            assets.Register(PictureAssetKey(p.Id), "Pictures/" + p.Name, () => PictureTemplates.Create(p, images.Image));
         }
     }
 

@@ -4,7 +4,6 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
-using Huebolt.Game.Services.Vibration;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 
@@ -15,9 +14,6 @@ namespace Huebolt.Game.Gameplay.Coloring;
 /// </summary>
 public partial class ColoringController
 {
-    public const string HitSound = "hit_coin";
-    public const string ReservedEvent = "subpart_reserved";
-    public const string UnlockedEvent = "subpart_unlocked";
     public const float LookAheadStep = 0.01f;
     public const float FxOffset = 0.05f;
 
@@ -46,13 +42,7 @@ public partial class ColoringController
     }
 
     /// <summary>Colours one sub-part and saves the picture.</summary>
-    public void UnlockPart(ColoringPart part, int index)
-    {
-        part.UnlockPart(index);
-        m_coloringManager?.SaveProgress();
-        Runtime.Trace.Emit(UnlockedEvent, ("picture", CurrentPicture()?.Id), ("part", m_parts.IndexOf(part)), ("sub_part", index),
-            ("color", part.ColorType.ToString()));
-    }
+    public void UnlockPart(ColoringPart part, int index) => m_subParts.Unlock(this, m_coloringManager, part, index);
 
     /// <summary>Stops taking taps, lets the pencils in the air land, then tells the manager whether the picture is complete.</summary>
     public void Finish()
@@ -139,22 +129,7 @@ public partial class ColoringController
             }
         }
 
-        (m_vibrateManager is { IsDestroyed: false } v ? v : VibrateManager.InstanceOf(Runtime))?.Vibrate(VibrateType.Medium, isForce: true);
-        m_audioManager?.PlaySound(HitSound);
-        if (isColoring)
-        {
-            foreach (int index in indexes)
-            {
-                UnlockPart(part, index);
-            }
-        }
-
-        if (m_gameCoreData != null && CurrentPicture() is { } picture)
-        {
-            m_gameCoreData.Result.SoftMoneyProfit += picture.PartReward;
-            Runtime.Trace.Emit(ColoringManager.ColoringCoinsTrace, ("amount", picture.PartReward), ("source", "pencil"));
-        }
-
+        m_subParts.Land(this, m_coloringManager, part, indexes, isColoring);
         m_flights.Remove(pencil);
         Runtime.Destroy(pencil.GameObject);
     }
@@ -175,7 +150,7 @@ public partial class ColoringController
             return;
         }
 
-        Color trail = m_colorsConfig?.GetTrailColor(color) ?? Color.White;
+        Color trail = m_colorsConfig.GetTrailColor(color);
         Coroutine sequence = StartCoroutine(PlayingFx(effect, trail));
         if (sequence.IsDone)
         {
@@ -209,26 +184,4 @@ public partial class ColoringController
 
     private static Transform? PointOf(ColoringPart part, int index) =>
         index >= 0 && index < part.PointsPositions.Count && part.PointsPositions[index] is { IsDestroyed: false } point ? point : null;
-
-    /// <summary>The catalogue entry of the picture being coloured, as the saved progress names it.</summary>
-    private ColoringItem? CurrentPicture()
-    {
-        if (m_coloringConfig == null || m_commonConfig == null || m_coloringConfig.Items.Count == 0 || m_commonConfig.ColoringPictures.Count == 0)
-        {
-            return null;
-        }
-
-        int index = Math.Max(0, m_gameData?.Data.Progress?.Id ?? 0);
-        return m_coloringConfig.GetColoringItemParams(m_commonConfig.GetColoringPictureId(index));
-    }
-
-    private void TraceReserved(ColoringPart part, List<int> indexes)
-    {
-        int? picture = CurrentPicture()?.Id;
-        int partIndex = m_parts.IndexOf(part);
-        foreach (int index in indexes)
-        {
-            Runtime.Trace.Emit(ReservedEvent, ("picture", picture), ("part", partIndex), ("sub_part", index), ("color", part.ColorType.ToString()));
-        }
-    }
 }

@@ -4,13 +4,10 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Input;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Economy.Upgrades;
-using Huebolt.Game.Services.Audio;
-using Huebolt.Game.Services.Vibration;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 
@@ -23,33 +20,21 @@ public partial class ColoringController
 {
     public const KeyCode CompleteKey = KeyCode.W;
 
-    public float m_autoColoringDelay = 0.5f;
-    public int m_autoPenFromSec = 10;
+    private float m_autoColoringDelay = 0.5f;
+    private int m_autoPenFromSec = 10;
     public ObjectTemplate? m_fxProto;
 
-    [Inject(Optional = true)]
-    private ColorsConfig? m_colorsConfig;
+    [Inject]
+    private ColorsConfig m_colorsConfig = null!;
 
-    [Inject(Optional = true)]
-    private GameDataModel? m_gameData;
+    [Inject]
+    private GameDataModel m_gameData = null!;
 
-    [Inject(Optional = true)]
-    private GameCoreDataModel? m_gameCoreData;
+    [Inject]
+    private UpgradeParamsConfig m_upgradeConfig = null!;
 
-    [Inject(Optional = true)]
-    private ColoringConfig? m_coloringConfig;
-
-    [Inject(Optional = true)]
-    private CommonGameConfig? m_commonConfig;
-
-    [Inject(Optional = true)]
-    private UpgradeParamsConfig? m_upgradeConfig;
-
-    [Inject(Optional = true)]
-    private IAudioManager? m_audioManager;
-
-    [Inject(Optional = true)]
-    private VibrateManager? m_vibrateManager;
+    [Inject]
+    private SubPartColoring m_subParts = null!;
 
     private float m_autoTime;
     private float m_autoDeltaTime;
@@ -57,21 +42,6 @@ public partial class ColoringController
     private Vector2 m_tapPosition;
 
     public bool IsTouchStarted => m_isTouchStarted;
-
-    /// <summary>Collaborators for pictures made outside the container (tests, tools); null keeps the current one.</summary>
-    public void Setup(ColorsConfig? colors = null, GameDataModel? gameData = null, GameCoreDataModel? gameCoreData = null,
-        ColoringConfig? coloringConfig = null, CommonGameConfig? commonConfig = null, UpgradeParamsConfig? upgrades = null,
-        IAudioManager? audio = null, VibrateManager? vibrate = null)
-    {
-        m_colorsConfig = colors ?? m_colorsConfig;
-        m_gameData = gameData ?? m_gameData;
-        m_gameCoreData = gameCoreData ?? m_gameCoreData;
-        m_coloringConfig = coloringConfig ?? m_coloringConfig;
-        m_commonConfig = commonConfig ?? m_commonConfig;
-        m_upgradeConfig = upgrades ?? m_upgradeConfig;
-        m_audioManager = audio ?? m_audioManager;
-        m_vibrateManager = vibrate ?? m_vibrateManager;
-    }
 
     private Pencils? HeldPencils => m_coloringManager?.Player?.Pencils;
 
@@ -82,9 +52,10 @@ public partial class ColoringController
             return;
         }
 
-        // A tester's shortcut: the picture counts as complete at once.
+        // A tester's shortcut: the picture is coloured at once and counts as complete.
         if (Runtime.Input.GetKeyDown(CompleteKey))
         {
+            m_subParts.ColourAll(this, m_coloringManager);
             m_coloringManager?.Finish(true);
             return;
         }
@@ -137,6 +108,31 @@ public partial class ColoringController
         if (released)
         {
             EndTouch();
+        }
+    }
+
+    /// <summary>
+    /// A finger still held as this picture takes over from the one before keeps colouring: it counts as a touch
+    /// held past the repeat delay, so the pencils go on coming at their rate without lifting and pressing again.
+    /// A finger that has just come down counts as its tap; one on the pencil case does not colour.
+    /// </summary>
+    public void ContinueHeldTouch()
+    {
+        IReadOnlyList<Touch> touches = Runtime.Input.Touches;
+        if (!m_isActive || m_isTouchStarted || touches.Count == 0 || touches[0].Phase is TouchPhase.Ended or TouchPhase.Canceled
+            || HitsPencilCase(touches[0].Position))
+        {
+            return;
+        }
+
+        bool justPressed = touches[0].Phase == TouchPhase.Began;
+        m_isTouchStarted = true;
+        m_tapPosition = touches[0].Position;
+        m_autoTime = justPressed ? 0f : m_autoColoringDelay;
+        m_autoDeltaTime = 0f;
+        if (justPressed)
+        {
+            ReservePart();
         }
     }
 
@@ -194,13 +190,8 @@ public partial class ColoringController
             return;
         }
 
-        List<int> indexes = part.ReservePart(index, coloringCount);
+        List<int> indexes = m_subParts.Reserve(this, part, index, coloringCount);
         m_coloringManager?.RemovePencil(pencil);
-        if (coloringCount > 0)
-        {
-            TraceReserved(part, indexes);
-        }
-
         StartFlying(pencil, part, indexes, coloringCount > 0);
     }
 
@@ -266,14 +257,9 @@ public partial class ColoringController
         }
 
         int index = GetFirstAvailableIndex(best!);
-        var indexes = isColoring ? best!.ReservePart(index, 1) : new List<int> { index };
+        List<int> indexes = m_subParts.Reserve(this, best!, index, isColoring ? 1 : 0);
         Pencil pencil = unusable[0];
         m_coloringManager?.RemovePencil(pencil);
-        if (isColoring)
-        {
-            TraceReserved(best!, indexes);
-        }
-
         StartFlying(pencil, best!, indexes, isColoring);
     }
 
@@ -332,12 +318,7 @@ public partial class ColoringController
     /// <summary>The colouring upgrade's value at the player's level; one sub-part a pencil without a table.</summary>
     private float ColoringChanceValue()
     {
-        if (m_upgradeConfig == null)
-        {
-            return 1f;
-        }
-
-        float value = m_upgradeConfig.Get(UpgradeParamType.ColoringChance, m_gameData?.Data.ColoringChanceLevel ?? 0).Value;
+        float value = m_upgradeConfig.Get(UpgradeParamType.ColoringChance, m_gameData.Data.ColoringChanceLevel).Value;
         return value < 0f ? 1f : value;
     }
 

@@ -30,14 +30,14 @@ public sealed class ColoringControllerTests
         Assert.Equal(new[] { -1, -1, -1, 3, -1 }, f.Part(0).UnlockParts);
         Assert.Equal(1, f.Saves);
         Assert.Equal(TapColoringFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
-        Assert.Contains(ColoringController.HitSound, f.Pencils.Audio.Played);
+        Assert.Contains(SubPartColoring.HitSound, f.Pencils.Audio.Played);
         Assert.Equal(0, f.Controller.FlyingCount);
         Assert.Single(f.Pencils.Runtime.FindObjectsOfType<Pencil>());
         Assert.Equal(0, f.Controller.FxCount);
         Assert.Equal(new object?[] { TapColoringFixture.PictureId, 0, 3, "Red" },
-            EventFields(f.Trace.OfType(ColoringController.ReservedEvent).Single()));
+            EventFields(f.Trace.OfType(SubPartColoring.ReservedEvent).Single()));
         Assert.Equal(new object?[] { TapColoringFixture.PictureId, 0, 3, "Red" },
-            EventFields(f.Trace.OfType(ColoringController.UnlockedEvent).Single()));
+            EventFields(f.Trace.OfType(SubPartColoring.UnlockedEvent).Single()));
         Assert.Empty(f.Finishes);
     }
 
@@ -107,7 +107,7 @@ public sealed class ColoringControllerTests
         Assert.All(f.Part(0).UnlockParts, u => Assert.Equal(-1, u));
         Assert.Equal(0, f.Saves);
         Assert.Equal(TapColoringFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
-        Assert.Contains(ColoringController.HitSound, f.Pencils.Audio.Played);
+        Assert.Contains(SubPartColoring.HitSound, f.Pencils.Audio.Played);
     }
 
     [Fact]
@@ -196,11 +196,41 @@ public sealed class ColoringControllerTests
     [Fact]
     public void TheTesterKeyCompletesThePictureAtOnce()
     {
-        var f = new TapColoringFixture(1f, (ColorType.Red, 5, 0f));
+        var f = new TapColoringFixture(1f, TapColoringFixture.Progress(new[] { -1, 1, -1, -1, -1 }), (ColorType.Red, 5, 0f));
         f.Input.Press(Huebolt.Engine.Input.KeyCode.W);
         f.Runtime.Step(1f / 60f);
 
         Assert.Equal(new[] { true }, f.Finishes);
+        // Coloured first, so the picture is seen complete under the banner; nothing is thrown, nothing paid.
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, f.Part(0).UnlockParts);
+        Assert.Equal(new[] { 0, 2, 3, 4 }, f.Trace.OfType(SubPartColoring.UnlockedEvent).Select(e => (int)e["sub_part"]!));
+        Assert.Equal(4, f.Trace.OfType(SubPartColoring.ReservedEvent).Count());
+        Assert.Equal(4, f.Saves);
+        Assert.Equal(0, f.GameCore.Result.SoftMoneyProfit);
+    }
+
+    [Fact]
+    public void AFingerStillHeldWhenThePictureTakesOverGoesOnColouringAtTheRepeatRate()
+    {
+        var f = new TapColoringFixture(1f, (ColorType.Red, 200, 0f));
+        f.Give(ColorType.Red, 100);
+        Vector2 at = f.ScreenOf(0, 0);
+        f.Controller.IsActive = false; // the picture before is ending
+        f.Input.PointerDown(at.X, at.Y);
+        f.Pencils.Run(0.5f);
+        Assert.Equal(100, f.HeldCount);
+
+        f.Controller.IsActive = true;
+        f.Controller.ContinueHeldTouch();
+        Assert.True(f.Controller.IsTouchStarted);
+        f.Pencils.Run(1f);
+        Assert.InRange(100 - f.HeldCount, 8, 10);
+
+        f.Input.PointerUp();
+        f.Pencils.Run(0.1f);
+        int held = f.HeldCount;
+        f.Pencils.Run(0.5f);
+        Assert.Equal(held, f.HeldCount);
     }
 
     [Theory]

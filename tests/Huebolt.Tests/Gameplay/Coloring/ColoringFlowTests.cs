@@ -2,6 +2,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Newtonsoft.Json.Linq;
 using static Huebolt.Game.Meta.Economy.GameData;
+using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
@@ -9,19 +10,54 @@ using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 
-public class ColoringFlowTests
+/// <summary>
+/// Twenty levels of autoplay, once with tap colouring and once with the gun, each played once for every test of
+/// the class that asserts on it (a run takes a while). The two games share nothing, so they play side by side.
+/// </summary>
+public sealed class ColoringFlowRuns : IDisposable
 {
-    private const int Levels = 20;
+    public const int Levels = 20;
+
+    private readonly Task<TestGame> m_taps = Task.Run(() => Play(pencilGun: false));
+    private readonly Task<TestGame> m_gun = Task.Run(() => Play(pencilGun: true));
+
+    public TestGame Run(bool pencilGun) => (pencilGun ? m_gun : m_taps).GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        foreach (Task<TestGame> run in new[] { m_taps, m_gun })
+        {
+            // A run that failed has reported it to its tests already; what finished is ended here.
+            if (run.ContinueWith(static _ => { }).Wait(TimeSpan.FromMinutes(5)) && run.IsCompletedSuccessfully)
+            {
+                run.Result.Dispose();
+            }
+        }
+    }
+
+    private static TestGame Play(bool pencilGun)
+    {
+        TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true, PencilGun = pencilGun });
+        game.RunUntil(() => game.Trace.OfType("level_result").Count() >= Levels
+                            || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * Levels);
+        game.Step();
+        return game;
+    }
+}
+
+public class ColoringFlowTests(ColoringFlowRuns runs) : IClassFixture<ColoringFlowRuns>
+{
+    private const int Levels = ColoringFlowRuns.Levels;
+
+    /// <summary>Game seconds a level of the bot's takes at most, from its start to its result (about a minute is usual).</summary>
+    private const double UsualLevelTime = 120.0;
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Twenty_levels_of_autoplay_colour_the_pictures_in_order_and_leave_the_picture_in_progress_saved(bool pencilGun)
     {
-        using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true, PencilGun = pencilGun });
-        game.RunUntil(() => game.Trace.OfType("level_result").Count() >= Levels
-                            || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * Levels);
-        game.Step();
+        TestGame game = runs.Run(pencilGun);
 
         List<TraceEvent> results = game.Trace.OfType("level_result").ToList();
         Assert.Equal(Levels, results.Count);
@@ -44,4 +80,40 @@ public class ColoringFlowTests
         Assert.Equal(inMemory.Id, stored.Id);
         Assert.Equal(inMemory.Parts.Select(p => p.UnlockParts), stored.Parts.Select(p => p.UnlockParts));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EverySubPartSentAPencilIsTracedColouredOnceAndEveryPencilPays(bool pencilGun)
+    {
+        TestGame game = runs.Run(pencilGun);
+
+        List<(object?, object?, object?)> reserved = game.Trace.OfType(SubPartColoring.ReservedEvent).Select(Key).ToList();
+        List<(object?, object?, object?)> unlocked = game.Trace.OfType(SubPartColoring.UnlockedEvent).Select(Key).ToList();
+        Assert.NotEmpty(unlocked);
+        Assert.Equal(reserved.Count, unlocked.Count);
+        Assert.Equal(reserved.Order(), unlocked.Order());
+        List<TraceEvent> pencilCoins = game.Trace.OfType(SubPartColoring.CoinsEvent).Where(e => (string?)e["source"] == SubPartColoring.PencilSource).ToList();
+        // One payment per pencil that reached the picture; a pencil colours up to a few sub-parts, or none.
+        Assert.InRange(pencilCoins.Count, unlocked.Count / 3, unlocked.Count + 200);
+        Assert.All(pencilCoins, e => Assert.True((int)e["amount"]! > 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryLevelEndsWithinItsUsualTime(bool pencilGun)
+    {
+        TestGame game = runs.Run(pencilGun);
+
+        List<double> starts = game.Trace.OfType("state_enter").Where(e => (string?)e["state"] == nameof(SubLevelStartState)).Select(e => e.Time).ToList();
+        List<double> ends = game.Trace.OfType("level_result").Select(e => e.Time).ToList();
+        Assert.Equal(Levels, ends.Count);
+        for (int i = 0; i < ends.Count; i++)
+        {
+            Assert.InRange(ends[i] - starts[i], 5.0, UsualLevelTime);
+        }
+    }
+
+    private static (object?, object?, object?) Key(TraceEvent e) => (e["picture"], e["part"], e["sub_part"]);
 }

@@ -162,6 +162,35 @@ public class ColoringManagerTests
     }
 
     [Fact]
+    public void AFingerHeldThroughTheChangeOfPictureGoesOnColouringTheNextOne()
+    {
+        using TestGame game = TestGame.BootToPlay();
+        (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);
+        IColoringController first = manager.ColoringController!;
+        for (int i = 0; i < 30; i++)
+        {
+            level.Player!.AddStartPen(ColorType.Red);
+        }
+
+        Colour(first);
+        manager.Finish(true);
+        // Headless, the screen is the reference screen. The finger comes down on the finished picture and stays.
+        Vector3 centre = manager.m_camera!.WorldToScreenPoint(manager.m_root!.Position);
+        game.Input.PointerDown(centre.X, centre.Y);
+        game.StepSeconds(manager.m_delayAfterWin + manager.m_moveItemsTime + 0.1f);
+        var next = Assert.IsType<ColoringController>(manager.ColoringController);
+        Assert.NotSame(first, next);
+        int held = level.Player!.Pencils!.Count;
+        Assert.True(held > 5, $"{held} pencils left");
+
+        game.StepSeconds(1f); // the finger has not been lifted
+        Assert.True(next.IsTouchStarted);
+        Assert.True(held - level.Player.Pencils.Count >= 5, $"{held - level.Player.Pencils.Count} pencils thrown");
+        Assert.Contains(next.Parts, p => p.ReservedParts.Contains(1));
+        game.Input.PointerUp();
+    }
+
+    [Fact]
     public void A_picture_completed_with_no_pencils_left_ends_the_level_and_the_next_level_starts_the_next_picture_uncoloured()
     {
         using TestGame game = TestGame.BootToPlay();

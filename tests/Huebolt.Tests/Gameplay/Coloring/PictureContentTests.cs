@@ -6,6 +6,7 @@ using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Content.Pictures;
 using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 
@@ -18,6 +19,7 @@ public sealed class PictureBakeFixture
 public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
 {
     private readonly PictureBakeFixture m_bake;
+    private readonly PictureImages m_images = new();
 
     public PictureContentTests(PictureBakeFixture bake) => m_bake = bake;
 
@@ -32,7 +34,7 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
 
         foreach ((string name, Texture2D image) in m_bake.Output.Images)
         {
-            Assert.True(BakeMasksCommand.SamePixels(image, ColoringContent.Image(name)), $"{name} differs from a fresh bake");
+            Assert.True(BakeMasksCommand.SamePixels(image, m_images.Image(name)), $"{name} differs from a fresh bake");
         }
 
         string? folder = BakeMasksCommand.FindBakedFolder(AppContext.BaseDirectory);
@@ -49,7 +51,7 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
         {
             foreach (BakedPicture.BakedPart part in picture.Parts)
             {
-                Texture2D mask = ColoringContent.Image(part.Mask);
+                Texture2D mask = m_images.Image(part.Mask);
                 Assert.Equal(FilterMode.Point, mask.FilterMode);
                 var subParts = m_bake.Output.SubParts[(picture.Name, part.Name)];
                 for (int k = 0; k < part.MaskParts; k++)
@@ -70,7 +72,7 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
     {
         var runtime = new Runtime();
         Camera camera = PictureBaker.CreateCamera(runtime, PictureBaker.PictureSize);
-        foreach (ColoringItem item in ColoringContent.CreateColoringConfig().Items)
+        foreach (ColoringItem item in ColoringContent.CreateColoringConfig(m_images).Items)
         {
             GameObject picture = item.Template!.Instantiate(runtime);
             IColoringController controller = picture.GetComponent<IColoringController>()!;
@@ -95,7 +97,7 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
     [Fact]
     public void ThePicturesAreSizedForPlayAndUseEveryLayout()
     {
-        ColoringConfig config = ColoringContent.CreateColoringConfig();
+        ColoringConfig config = ColoringContent.CreateColoringConfig(m_images);
         Assert.True(config.Items.Count >= 8);
         Assert.Equal(config.Items.Count, config.Items.Select(i => i.Id).Distinct().Count());
         foreach (PictureDefinition picture in PictureLibrary.All)
@@ -118,13 +120,13 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
     [Fact]
     public void TheColouringOrderNamesCataloguePicturesAndTheyAreRegistered()
     {
-        ColoringConfig config = ColoringContent.CreateColoringConfig();
+        ColoringConfig config = ColoringContent.CreateColoringConfig(m_images);
         var order = CommonGameContent.CreateCommonGameConfig().ColoringPictures;
         Assert.All(order, id => Assert.Contains(config.Items, i => i.Id == id));
         Assert.All(config.Items, i => Assert.NotNull(i.Texture));
 
         var registry = new AssetRegistry(new Logger());
-        ColoringContent.RegisterPictures(registry);
+        ColoringContent.RegisterPictures(registry, new PictureImages());
         Assert.All(config.Items, i => Assert.True(registry.ContainsKey(ColoringContent.PictureAssetKey(i.Id))));
     }
 
@@ -142,5 +144,20 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void EveryGameDecodesItsOwnPictureImages()
+    {
+        using TestGame first = TestGame.Boot();
+        using TestGame second = TestGame.Boot();
+        PictureImages images = first.Resolve<PictureImages>();
+        ColoringItem item = first.Resolve<ColoringConfig>().Items[0];
+        ColoringItem other = second.Resolve<ColoringConfig>().Items[0];
+
+        Assert.NotSame(images, second.Resolve<PictureImages>());
+        Assert.Same(images.Image(ColoringContent.Pictures[0].Finished), item.Texture);
+        Assert.NotSame(item.Texture, other.Texture);
+        Assert.True(BakeMasksCommand.SamePixels(item.Texture!, other.Texture!));
     }
 }

@@ -3,6 +3,7 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Coloring;
@@ -43,14 +44,6 @@ internal sealed class TapColoringFixture : IColoringManager
         Camera = Runtime.CreateObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
-        GameObject picture = Runtime.CreateObject("Picture");
-        Controller = picture.AddComponent<ColoringController>();
-        Controller.m_fxProto = ColoringFxTemplate.Template;
-        foreach ((ColorType color, int subParts, float x) in parts)
-        {
-            Controller.m_parts.Add(AddPart(picture.Transform, color, subParts, x));
-        }
-
         var upgrades = new UpgradeParamsConfig(Array.Empty<UpgradeParamsConfig.StartValues>(), new[]
         {
             new UpgradeParamsConfig.ParamsList
@@ -59,14 +52,22 @@ internal sealed class TapColoringFixture : IColoringManager
                 List = { new UpgradeParamsConfig.UpgradableParam { Value = coloringChance } },
             },
         });
-        Controller.Setup(
-            colors: new ColorsConfig(Array.Empty<ColorsConfig.ColorSettings>()),
-            gameData: Pencils.GameData,
-            gameCoreData: GameCore,
-            coloringConfig: new ColoringConfig(new[] { new ColoringItem { Id = PictureId, PartReward = PartReward } }),
-            commonConfig: new CommonGameConfig { ColoringPictures = { PictureId } },
-            upgrades: upgrades,
-            audio: Pencils.Audio);
+        Scope = ColoringTestScope.Create(Runtime, Pencils.GameData, GameCore,
+            new ColoringConfig(new[] { new ColoringItem { Id = PictureId, PartReward = PartReward } }),
+            new CommonGameConfig { ColoringPictures = { PictureId } }, Pencils.Audio, b =>
+            {
+                b.BindInstance(new ColorsConfig(Array.Empty<ColorsConfig.ColorSettings>()));
+                b.BindInstance(upgrades);
+            });
+
+        GameObject picture = Runtime.CreateObject("Picture");
+        Controller = Scope.InstantiateComponent<ColoringController>(picture);
+        Controller.m_fxProto = ColoringFxTemplate.Template;
+        foreach ((ColorType color, int subParts, float x) in parts)
+        {
+            Controller.m_parts.Add(AddPart(picture.Transform, color, subParts, x));
+        }
+
         Controller.Initialize(this, Camera, progress, new ColoringManager.ThrowingSettings());
         Controller.IsActive = true;
         Runtime.Step(1f / 60f);
@@ -81,6 +82,8 @@ internal sealed class TapColoringFixture : IColoringManager
     public MemoryTraceSink Trace { get; } = new();
 
     public GameCoreDataModel GameCore { get; } = new();
+
+    public DiScope Scope { get; }
 
     public PlayerController Holder { get; }
 

@@ -18,7 +18,7 @@ public sealed class TestColoringControllerTests
         Camera camera = runtime.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -8f);
         BakedPicture baked = ColoringContent.Pictures[0];
-        GameObject picture = PictureTemplates.Create(baked, ColoringContent.Image).Instantiate(runtime);
+        GameObject picture = PictureTemplates.Create(baked, new PictureImages().Image).Instantiate(runtime);
         ColoringController tap = picture.GetComponent<ColoringController>()!;
         tap.Enabled = false;
         TestColoringController tester = picture.AddComponent<TestColoringController>();

@@ -18,16 +18,16 @@ namespace Huebolt.Game.Gameplay.Coloring.Gun;
 /// </summary>
 public sealed class PencilGun : Component
 {
-    public float m_canonPower = 0.045f;
-    public float m_canonBackAnimDuration = 0.02f;
-    public float m_canonForwardAnimDuration = 0.1f;
+    private float m_canonPower = 0.045f;
+    private float m_canonBackAnimDuration = 0.02f;
+    private float m_canonForwardAnimDuration = 0.1f;
     public Vector3 m_pencilsScale = Vector3.One;
-    public float m_shootPower = 0.3f;
+    private float m_shootPower = 0.3f;
     public float m_shootDuration = 0.4f;
-    public Ease m_shootEase = Ease.OutCirc;
-    public int m_jumpFrequency = 1;
-    public float m_delayBeforeNextJump = 0.02f;
-    public float m_pencilsJumpPower = 1.25f;
+    private Ease m_shootEase = Ease.OutCirc;
+    private int m_jumpFrequency = 1;
+    private float m_delayBeforeNextJump = 0.02f;
+    private float m_pencilsJumpPower = 1.25f;
     public float m_pencilsJumpDuration = 1f;
     public Vector3 m_gunStartEulerAngels = new(-30f, 0f, 0f);
     public float m_gunStartRotationDuration = 0.75f;
@@ -38,15 +38,16 @@ public sealed class PencilGun : Component
     public ParticleSystem? m_addPencilsFX;
     public ParticleSystem? m_shootFx;
 
-    [Inject(Optional = true)]
-    private VibrateManager? m_vibrateManager;
+    [Inject]
+    private VibrateManager m_vibrateManager = null!;
 
     private readonly List<Pencil> m_pencils = new();
     private readonly List<Tween> m_tweens = new();
     private Tween? m_canonAnim;
     private int m_incoming;
 
-    public int PencilsCount => m_pencils.Count;
+    /// <summary>The loaded pencils still there (one taken off the holder some other way no longer counts).</summary>
+    public int PencilsCount => m_pencils.Count(static p => !p.IsDestroyed);
 
     /// <summary>Pencils still jumping in (the pencil case hands its pencils over while the gun may already be shooting).</summary>
     public int IncomingCount => m_incoming;
@@ -55,8 +56,6 @@ public sealed class PencilGun : Component
     public IReadOnlyList<Pencil> Pencils => m_pencils;
 
     private Transform Muzzle => m_pencilsPosition ?? Transform;
-
-    public void Setup(VibrateManager? vibrate) => m_vibrateManager = vibrate ?? m_vibrateManager;
 
     /// <summary>
     /// Loads every pencil of the holder's map, colour list by colour list, a few at a time; when all have landed
@@ -125,7 +124,7 @@ public sealed class PencilGun : Component
         pencil.GameObject.SetActive(false);
         m_pencils.Add(pencil);
         ShowCount();
-        Vibrator?.Vibrate(VibrateType.Medium, true);
+        m_vibrateManager.Vibrate(VibrateType.Medium, true);
     }
 
     /// <summary>
@@ -158,8 +157,10 @@ public sealed class PencilGun : Component
     /// <summary>Takes the first loaded pencil out of the gun: it leaves the muzzle with its trail on; none when empty.</summary>
     public Pencil? RemovePencil()
     {
+        m_pencils.RemoveAll(static p => p.IsDestroyed);
         if (m_pencils.Count == 0)
         {
+            ShowCount();
             return null;
         }
 
@@ -243,13 +244,11 @@ public sealed class PencilGun : Component
     public static Vector3 JumpPoint(Vector3 from, Vector3 to, float power, float k) =>
         Vector3.Lerp(from, to, k) + Vector3.UnitY * (power * 4f * k * (1f - k));
 
-    private VibrateManager? Vibrator => m_vibrateManager ?? VibrateManager.InstanceOf(Runtime);
-
     private void ShowCount()
     {
         if (m_pencilsCountText != null)
         {
-            m_pencilsCountText.Text = m_pencils.Count.ToString(CultureInfo.InvariantCulture);
+            m_pencilsCountText.Text = PencilsCount.ToString(CultureInfo.InvariantCulture);
         }
     }
 

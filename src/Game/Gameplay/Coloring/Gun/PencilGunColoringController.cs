@@ -6,59 +6,42 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Framework.UI.Tutorial;
-using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
-using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Services.Audio;
-using Huebolt.Game.Services.Vibration;
 
 namespace Huebolt.Game.Gameplay.Coloring.Gun;
 
 /// <summary>
 /// The picture's controller at a gun finish: while active the player drags the aim and, holding the finger,
-/// the gun shoots one pencil per tick of its clock at the first free sub-part under the aim. Any pencil colours
-/// any sub-part; the pencil's colour only tints the splash. The picture ends complete when the last free
-/// sub-part is shot, or unfinished when the gun's last pencil is.
+/// the gun shoots one pencil per tick of its clock. A shot colours the first free sub-part under the aim; with
+/// none under it the pencil still leaves the gun and lands on the sheet where the aim is, colouring nothing, so
+/// every pencil is spent and the finish always comes. Any pencil colours any sub-part; the pencil's colour only
+/// tints the splash. Once every shot in the air has landed the picture ends complete when no sub-part is free,
+/// or unfinished when the gun is empty with nothing on its way in.
 /// </summary>
 public sealed class PencilGunColoringController : IColoringController
 {
-    public const string HitSound = "hit_coin";
-
     /// <summary>How far out of the picture the splash plays.</summary>
     public const float ImpactOffset = 0.05f;
 
     public ObjectTemplate? m_fxProto;
     public Renderer? m_paintBack;
 
-    [Inject(Optional = true)]
-    private IPencilPalette? m_colorsConfig;
+    [Inject]
+    private IPencilPalette m_colorsConfig = null!;
 
-    [Inject(Optional = true)]
-    private ColoringConfig? m_coloringConfig;
+    [Inject]
+    private TutorialWidget m_tutorialWidget = null!;
 
-    [Inject(Optional = true)]
-    private CommonGameConfig? m_commonGameConfig;
-
-    [Inject(Optional = true)]
-    private GameDataModel? m_gameDataModel;
-
-    [Inject(Optional = true)]
-    private GameCoreDataModel? m_gameCoreDataModel;
-
-    [Inject(Optional = true)]
-    private TutorialWidget? m_tutorialWidget;
-
-    [Inject(Optional = true)]
-    private IAudioManager? m_audioManager;
-
-    [Inject(Optional = true)]
-    private VibrateManager? m_vibrateManager;
+    [Inject]
+    private SubPartColoring m_subParts = null!;
 
     private PencilGunComponentsStorage? m_components;
     private IColoringManager? m_coloringManager;
     private PencilGunPictureBrush? m_pictureBrush;
     private bool m_isActive;
+    private bool m_isFinished;
+    private int m_shotsInFlight;
     private readonly List<GameObject> m_impacts = new();
 
     public PencilsGunAim Aim => Components.Aim;
@@ -71,6 +54,12 @@ public sealed class PencilGunColoringController : IColoringController
 
     /// <summary>Splashes still playing.</summary>
     public IReadOnlyList<GameObject> Impacts => m_impacts;
+
+    /// <summary>Pencils shot and not landed yet.</summary>
+    public int ShotsInFlight => m_shotsInFlight;
+
+    /// <summary>Nothing left to shoot: the gun is empty and no pencil is jumping into it.</summary>
+    public bool IsOutOfPencils => PencilGun.PencilsCount == 0 && PencilGun.IncomingCount == 0;
 
     public override bool IsActive
     {
@@ -87,39 +76,26 @@ public sealed class PencilGunColoringController : IColoringController
             ShootingTrigger.IsActive = value;
             if (!value)
             {
-                m_tutorialWidget?.DisablePanel();
+                m_tutorialWidget.DisablePanel();
                 return;
             }
 
-            if (m_pictureBrush != null)
+            // Activated again (the pencil case refilled the gun, or its offer was turned down): the finish can come again.
+            m_isFinished = false;
+            m_pictureBrush?.TryCreateIllumination();
+            if (!IsOutOfPencils)
             {
-                m_pictureBrush.IsActive = true;
+                m_tutorialWidget.EnablePanel(TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f));
             }
 
-            m_tutorialWidget?.EnablePanel(TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f));
             // The sheet is measured again: the next picture is set up while it is still sliding in.
             if (m_paintBack != null)
             {
                 Aim.Initialize(m_paintBack);
             }
 
-            Aim.SetPositionByRay(PencilGun.GetShootRay());
+            PlaceAim();
         }
-    }
-
-    /// <summary>Collaborators for controllers made outside the container (tests, tools); null keeps the current one.</summary>
-    public void Setup(IPencilPalette? colors = null, ColoringConfig? coloringConfig = null, CommonGameConfig? commonConfig = null,
-        GameDataModel? gameData = null, GameCoreDataModel? gameCore = null, TutorialWidget? tutorial = null,
-        IAudioManager? audio = null, VibrateManager? vibrate = null)
-    {
-        m_colorsConfig = colors ?? m_colorsConfig;
-        m_coloringConfig = coloringConfig ?? m_coloringConfig;
-        m_commonGameConfig = commonConfig ?? m_commonGameConfig;
-        m_gameDataModel = gameData ?? m_gameDataModel;
-        m_gameCoreDataModel = gameCore ?? m_gameCoreDataModel;
-        m_tutorialWidget = tutorial ?? m_tutorialWidget;
-        m_audioManager = audio ?? m_audioManager;
-        m_vibrateManager = vibrate ?? m_vibrateManager;
     }
 
     /// <summary>Restores the picture, hooks the rig's clock to the shots and lays the aim over the picture's sheet.</summary>
@@ -156,11 +132,15 @@ public sealed class PencilGunColoringController : IColoringController
 
         if (Runtime.Input.GetKeyDown(KeyCode.W))
         {
-            m_coloringManager?.Finish(true);
+            // A tester's shortcut: the picture is coloured at once and counts as complete.
+            m_subParts.ColourAll(this, m_coloringManager);
+            Finish(true);
             return;
         }
 
         PencilGun.AimGun(Aim.AimPosition);
+        // The gun may run dry without a shot (a finish reached empty, or the last pencil landed while an offer was up).
+        TryFinish();
     }
 
     protected override void OnDestroy()
@@ -177,85 +157,141 @@ public sealed class PencilGunColoringController : IColoringController
         m_impacts.Clear();
     }
 
-    private void OnTimeToShoot() => ShootOnce().Forget(Log);
-
-    private async Task ShootOnce()
+    /// <summary>
+    /// Where the aim starts: where the gun points, moved onto the nearest free sub-part, so holding the finger
+    /// without moving it colours at once.
+    /// </summary>
+    private void PlaceAim()
     {
-        if (m_pictureBrush == null || m_coloringManager == null)
+        Aim.SetPositionByRay(PencilGun.GetShootRay());
+        if (m_pictureBrush?.NearestFreePoint(Aim.AimPosition) is { } point)
+        {
+            Aim.Transform.Position = Aim.ClampPosition(point);
+        }
+    }
+
+    /// <summary>What the next shot is: the free sub-part under the aim, a miss, or nothing once every sub-part is taken.</summary>
+    private PencilGunShootInfo ChooseShot()
+    {
+        PencilGunShootInfo info = m_pictureBrush!.GetShootInfo(Aim.AimPosition, Aim.AimRadius);
+        if (info.CanShoot)
+        {
+            return info;
+        }
+
+        // Every sub-part already has its pencil on the way: the picture is as good as complete, keep the rest.
+        return m_pictureBrush.CountNotReservedParts > 0 ? PencilGunShootInfo.Miss(Aim.AimPosition) : PencilGunShootInfo.CantShoot();
+    }
+
+    private void OnTimeToShoot()
+    {
+        if (m_pictureBrush == null || m_coloringManager == null || m_isFinished)
         {
             return;
         }
 
-        PencilGunShootInfo info = m_pictureBrush.GetShootInfo(Aim.AimPosition, Aim.AimRadius);
+        PencilGunShootInfo info = ChooseShot();
         if (!info.CanShoot)
         {
             return;
         }
 
-        IColoringManager manager = m_coloringManager;
         Pencil? pencil = PencilGun.RemovePencil();
         if (pencil == null)
         {
-            if (PencilGun.IncomingCount == 0)
-            {
-                // Nothing to shoot and nothing on its way (a finish reached with no pencils): the picture stops unfinished.
-                ShootingTrigger.IsActive = false;
-                manager.Finish(false);
-            }
-
+            // Nothing loaded; a pencil still jumping in from the pencil case is shot once it is there.
             return;
         }
 
-        manager.RemovePencil(pencil);
-        // Pencils still jumping in from the pencil case count as loaded: the gun is not empty yet.
-        bool isLast = PencilGun.PencilsCount == 0 && PencilGun.IncomingCount == 0;
-        bool wouldComplete = m_pictureBrush.CountNotReservedParts == 1;
-        if (isLast)
+        m_coloringManager.RemovePencil(pencil);
+        if (IsOutOfPencils)
         {
+            // The last pencil: the clock stops and the hint to hold and shoot goes away with the ammunition.
             ShootingTrigger.IsActive = false;
+            m_tutorialWidget.DisablePanel();
         }
 
+        if (info.IsHit)
+        {
+            m_subParts.Reserve(this, info.TargetPart!, info.PointId, 1);
+        }
+
+        m_shotsInFlight++;
+        Shot(pencil, info).Forget(Log);
+    }
+
+    // One pencil's way to the picture and what its landing does; the picture's end is looked at once it is down.
+    private async Task Shot(Pencil pencil, PencilGunShootInfo info)
+    {
         ColorType color = pencil.Color;
-        await m_pictureBrush.ColorPart(PencilGun.Shoot(pencil, info.ShootPosition), info);
+        Vector3 target = info.ShootPosition;
+        try
+        {
+            await PencilGun.Shoot(pencil, target);
+        }
+        finally
+        {
+            m_shotsInFlight--;
+        }
+
         if (IsDestroyed)
         {
             return;
         }
 
-        PlayImpact(info, color);
-        (m_vibrateManager ?? VibrateManager.InstanceOf(Runtime))?.Vibrate(VibrateType.Medium, true);
-        m_audioManager?.PlaySound(HitSound);
-        if (m_gameCoreDataModel != null)
+        if (info.IsHit)
         {
-            m_gameCoreDataModel.Result.SoftMoneyProfit += CurrentPartReward();
+            m_subParts.Land(this, m_coloringManager, info.TargetPart, new[] { info.PointId }, isColoring: true);
+            m_pictureBrush?.ColorPart(info);
+        }
+        else
+        {
+            m_subParts.Land(this, m_coloringManager, null, Array.Empty<int>(), isColoring: false);
         }
 
-        manager.SaveProgress();
-        if (wouldComplete)
+        PlayImpact(info, target, color);
+        TryFinish();
+    }
+
+    /// <summary>
+    /// With every shot down, the picture ends: complete when no sub-part is free, unfinished when nothing is
+    /// left to shoot. Only while active: a finish held back by an offer comes when colouring resumes.
+    /// </summary>
+    private void TryFinish()
+    {
+        if (!m_isActive || m_isFinished || m_shotsInFlight > 0 || m_pictureBrush == null)
         {
-            manager.Finish(true);
+            return;
         }
-        else if (isLast)
+
+        bool isComplete = m_pictureBrush.CountNotReservedParts == 0;
+        if (isComplete || IsOutOfPencils)
         {
-            manager.Finish(false);
+            Finish(isComplete);
         }
     }
 
-    private void PlayImpact(PencilGunShootInfo info, ColorType color)
+    private void Finish(bool isWin)
+    {
+        m_isFinished = true;
+        m_coloringManager?.Finish(isWin);
+    }
+
+    private void PlayImpact(PencilGunShootInfo info, Vector3 target, ColorType color)
     {
         if (m_fxProto == null)
         {
             return;
         }
 
-        Transform point = info.TargetPart!.PointsPositions[info.PointId];
+        Transform? point = info.IsHit ? info.TargetPart!.PointsPositions[info.PointId] : null;
         Vector3 front = PictureFacing.Front(Transform);
-        GameObject fx = m_fxProto.Instantiate(Runtime, point);
-        fx.Transform.Position = point.Position + front * ImpactOffset;
+        GameObject fx = m_fxProto.Instantiate(Runtime, point ?? Transform);
+        fx.Transform.Position = target + front * ImpactOffset;
         fx.Transform.Rotation = MathUtil.LookRotation(front, Transform.Up);
         m_impacts.Add(fx);
         PencilGunImpactFx? impact = fx.GetComponent<PencilGunImpactFx>();
-        impact?.SetColor(m_colorsConfig?.GetTrailColor(color) ?? Color.White);
+        impact?.SetColor(m_colorsConfig.GetTrailColor(color));
         DestroyWhenDone(fx, impact).Forget(Log);
     }
 
@@ -272,19 +308,6 @@ public sealed class PencilGunColoringController : IColoringController
         {
             Runtime.Destroy(fx);
         }
-    }
-
-    /// <summary>Coins for one shot: the current picture's part reward.</summary>
-    private double CurrentPartReward()
-    {
-        ColoringProgress? progress = m_gameDataModel?.Data.Progress;
-        if (m_coloringConfig == null || m_commonGameConfig == null || progress == null || m_commonGameConfig.ColoringPictures.Count == 0
-            || m_coloringConfig.Items.Count == 0)
-        {
-            return 0;
-        }
-
-        return m_coloringConfig.GetColoringItemParams(m_commonGameConfig.GetColoringPictureId(progress.Id)).PartReward;
     }
 
     private PencilGunComponentsStorage Components =>

@@ -15,10 +15,10 @@ public static class PencilGunPicture
     private static readonly ObjectTemplate s_impact = PencilGunRig.ImpactTemplate();
 
     /// <summary>
-    /// Puts a gun controller on <paramref name="picture"/> (made through <paramref name="container"/> when given,
-    /// so it is injected) in place of the controller it has. Call it right after the picture is created.
+    /// Puts a gun controller on <paramref name="picture"/> (made through <paramref name="container"/>, so it is
+    /// injected) in place of the controller it has. Call it right after the picture is created.
     /// </summary>
-    public static PencilGunColoringController Attach(GameObject picture, IInstantiator? container)
+    public static PencilGunColoringController Attach(GameObject picture, IInstantiator container)
     {
         if (picture.GetComponent<PencilGunColoringController>() is { } existing)
         {
@@ -26,8 +26,7 @@ public static class PencilGunPicture
         }
 
         IColoringController? previous = picture.GetComponent<IColoringController>();
-        PencilGunColoringController controller = container?.InstantiateComponent<PencilGunColoringController>(picture)
-            ?? picture.AddComponent<PencilGunColoringController>();
+        PencilGunColoringController controller = container.InstantiateComponent<PencilGunColoringController>(picture);
         if (previous != null)
         {
             controller.m_channelMask = previous.m_channelMask;

@@ -5,8 +5,8 @@ using Huebolt.Engine.Core;
 namespace Huebolt.Game.Gameplay.Coloring.Gun;
 
 /// <summary>
-/// The gun's side of the picture: which free sub-part lies under the aim, colouring a sub-part when its pencil
-/// lands, and, once only a handful are left uncoloured, a glow on each of them so the last ones are easy to find.
+/// The gun's side of the picture: which free sub-part lies under the aim and, once only a handful are left
+/// uncoloured, a glow on each of them so the last ones are easy to find.
 /// </summary>
 public sealed class PencilGunPictureBrush
 {
@@ -106,20 +106,42 @@ public sealed class PencilGunPictureBrush
     }
 
     /// <summary>
-    /// Reserves the target at once (so no other shot picks it), colours it when <paramref name="coloringAnimation"/>
-    /// ends, and takes its glow away.
+    /// The point of the free sub-part nearest to <paramref name="position"/> (parts in order, sub-parts by number
+    /// on a tie), or none when every sub-part is taken.
     /// </summary>
-    public async Task ColorPart(Task coloringAnimation, PencilGunShootInfo info)
+    public Vector3? NearestFreePoint(Vector3 position)
     {
-        ColoringPart part = info.TargetPart!;
-        part.ReservePart(info.PointId, 1);
-        await coloringAnimation;
-        if (part.IsDestroyed)
+        Vector3? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (ColoringPart part in m_parts)
+        {
+            int n = Math.Min(part.ReservedParts.Length, part.PointsPositions.Count);
+            for (int k = 0; k < n; k++)
+            {
+                Vector3 point = part.PointsPositions[k].Position;
+                float distance = Vector3.DistanceSquared(point, position);
+                if (!part.IsReserved(k) && distance < bestDistance)
+                {
+                    best = point;
+                    bestDistance = distance;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// A shot has coloured its sub-part (reserving and unlocking it is the colouring's step, shared with the
+    /// tap finish): the glow comes up once few enough are left, and the coloured sub-part loses its own.
+    /// </summary>
+    public void ColorPart(PencilGunShootInfo info)
+    {
+        if (info.TargetPart is not { IsDestroyed: false } part)
         {
             return;
         }
 
-        part.UnlockPart(info.PointId);
         TryCreateIllumination();
         if (m_illuminationCreated)
         {

@@ -6,7 +6,7 @@ namespace Huebolt.Game.Gameplay.Coloring.Gun;
 /// <summary>The gun's clock: while it runs and the finger is held, it calls for a shot every <see cref="m_shootingFrequency"/> seconds.</summary>
 public sealed class PencilGunShootingTrigger : Component
 {
-    public float m_shootingFrequency = 0.12f;
+    private float m_shootingFrequency = 0.12f;
     private float m_lastShootTime = float.NegativeInfinity;
 
     /// <summary>Time to shoot one pencil.</summary>

@@ -22,14 +22,14 @@ public sealed class PencilsGunAim : Component
     /// <summary>How far in front of the sheet the aim floats.</summary>
     public const float PlaneOffset = 0.15f;
 
-    public Vector2 m_boundsOffset = Vector2.Zero;
+    private Vector2 m_boundsOffset = Vector2.Zero;
     public float m_aimRadius = 1f;
     /// <summary>World units the aim moves per pixel of drag (the reference screen is 1080 pixels wide).</summary>
     public float m_sensitivity = 1f;
-    public Vector2 m_minBounds;
-    public Vector2 m_maxBounds;
-    public Plane m_plane;
-    public Vector3 m_prevMousePosition;
+    private Vector2 m_minBounds;
+    private Vector2 m_maxBounds;
+    private Plane m_plane;
+    private Vector3 m_prevMousePosition;
     private Vector3 m_axisX = Vector3.UnitX;
     private Vector3 m_axisY = Vector3.UnitY;
     private bool m_isActive;

@@ -18,5 +18,7 @@ public class GameCoreInstaller : ScriptableModuleInstaller
         Container.Bind(typeof(ITemporaryRewards), typeof(ITemporarySkins)).FromResolve<TemporaryRewardDataModel>();
         Container.Bind<LevelResourceLoader>().AsTransient();
         Container.BindInterfacesAndSelfTo<StateManagerProxy>().AsSingle();
+        // How a sub-part of the picture is coloured, one for every finish.
+        Container.Bind<Coloring.SubPartColoring>().AsSingle();
     }
 }

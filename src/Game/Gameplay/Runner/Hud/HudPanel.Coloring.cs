@@ -10,7 +10,7 @@ namespace Huebolt.Game.Gameplay.Runner.Hud;
 
 /// <summary>
 /// The HUD in the colouring phase: the tap hint while a picture is being coloured, and the picture-complete
-/// effect with the picture's coins, which slides away with the picture when the next one comes in.
+/// effect with the picture's coins, which slides off the screen with the picture when the next one comes in.
 /// </summary>
 public sealed partial class HudPanel
 {
@@ -76,9 +76,15 @@ public sealed partial class HudPanel
         }
 
         m_completedSlide?.Kill();
-        Vector2 from = rect.AnchoredPosition;
-        Vector2 to = from + new Vector2(m_nextItemOffset, 0f);
-        m_completedSlide = Tweens.To(Runtime, 0f, 1f, m_moveItemsTime, f => rect.AnchoredPosition = Vector2.Lerp(from, to, f)).SetTarget(rect);
+        float from = rect.AnchoredPosition.X;
+        float to = from + m_nextItemOffset;
+        // On the game clock, so it takes its time at any frame rate; gone with the picture, it is switched off
+        // rather than left over the next one.
+        GameObject block = m_completedFx.GameObject;
+        // Only across: the block's own entrance may still be moving it up and down.
+        m_completedSlide = Tweens.To(Runtime, 0f, 1f, m_moveItemsTime, f => rect.AnchoredPosition = new Vector2(MathUtil.Lerp(from, to, f), rect.AnchoredPosition.Y))
+            .SetTarget(rect)
+            .OnComplete(() => block.SetActive(false));
     }
 
     // The effect: a bold line and the picture's coins under it, over the top of the picture.

@@ -21,19 +21,19 @@ public sealed partial class HudPanel
     /// <summary>The point of the HUD that key parts fly to.</summary>
     public RectTransform? m_keyTag;
 
-    public float m_keyPartFlyTime = 1f;
+    private float m_keyPartFlyTime = 1f;
 
     /// <summary>
     /// Metres in front of the level's camera where the part meets the counter: it leaves the track towards the
     /// player, so it passes in front of the tall pencils instead of behind them.
     /// </summary>
-    public float m_keyFlightDepth = 4f;
+    private float m_keyFlightDepth = 4f;
 
     /// <summary>How a lit icon grows from nothing to its size (time and value 0..1, a little overshoot by default).</summary>
-    public AnimationCurve m_partScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.6f, 1.15f), new Keyframe(1f, 1f));
+    private AnimationCurve m_partScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.6f, 1.15f), new Keyframe(1f, 1f));
 
-    /// <summary>Played when an icon lights, when set.</summary>
-    public ParticleSystem? m_addPartFx;
+    /// <summary>Played when an icon lights, when set (the HUD we build has none yet: the icon's own pop is enough).</summary>
+    private ParticleSystem? m_addPartFx = null;
 
     private readonly List<GameObject> m_flyingParts = new();
 
@@ -93,8 +93,8 @@ public sealed partial class HudPanel
     // lights with the key's background.
     private void LightCollectedPart()
     {
-        int parts = m_gameDataModel?.Data.KeyPartsCount.Value ?? 0;
-        int index = parts > 0 ? parts - 1 : (m_commonGameConfig?.MaxKeyParts ?? m_keyViewParts.Count) - 1;
+        int parts = m_gameDataModel.Data.KeyPartsCount.Value;
+        int index = parts > 0 ? parts - 1 : m_commonGameConfig.MaxKeyParts - 1;
         if (parts <= 0)
         {
             m_keyCollectedBackground?.SetActive(true);

@@ -27,23 +27,34 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
     public const string CompletedFxName = "HudCompletedFx";
     public const string KeyPartName = "HudKeyPart";
 
-    [Inject(Optional = true)]
-    public UIManager? m_uiManager;
+    /// <summary>
+    /// The finished picture slides six units to the right, seen from the colouring camera about 1.15 times the
+    /// width of the reference screen: the block leaves the screen with it.
+    /// </summary>
+    public const float PictureSlideOffset = 1240f;
 
-    [Inject(Optional = true)]
-    public GameDataModel? m_gameDataModel;
+    [Inject]
+    private UIManager m_uiManager = null!;
 
-    [Inject(Optional = true)]
-    public CommonGameConfig? m_commonGameConfig;
+    [Inject]
+    private GameDataModel m_gameDataModel = null!;
 
-    public GameObject? m_playButtonRoot;
+    [Inject]
+    private CommonGameConfig m_commonGameConfig = null!;
+
+    private GameObject? m_playButtonRoot;
     public Button? m_playButton;
-    public GameObject? m_tapToPlayRoot;
+    private GameObject? m_tapToPlayRoot;
     public ColoringCompletedFx? m_completedFx;
     public List<GameObject> m_keyViewParts = new();
     public GameObject? m_keyCollectedBackground;
     public Button? m_settingsButton;
-    public float m_nextItemOffset = 4f;
+    /// <summary>
+    /// How far the picture-complete block slides, in reference pixels, when the next picture comes in: as far
+    /// as the finished picture moves across the screen, so the block leaves with it.
+    /// </summary>
+    public float m_nextItemOffset = PictureSlideOffset;
+
     public float m_moveItemsTime = 1f;
 
     private HueboltLevelInfo? m_levelInfo;
@@ -58,7 +69,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
         m_completedFx?.GameObject.SetActive(false);
         m_playButtonRoot?.SetActive(Data?.IsInstantStart != true);
         m_keyCollectedBackground?.SetActive(false);
-        int parts = m_gameDataModel?.Data.KeyPartsCount.Value ?? 0;
+        int parts = m_gameDataModel.Data.KeyPartsCount.Value;
         for (int i = 0; i < m_keyViewParts.Count; i++)
         {
             m_keyViewParts[i].SetActive(i < parts);
@@ -98,7 +109,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
 
     /// <summary>The settings panel, which pauses this level while it is up.</summary>
     public void OnSettingsButtonClick() =>
-        m_uiManager?.ShowPanel(UIPanels.SettingsPanel, new SettingsPanelData { LevelInfo = m_levelInfo });
+        m_uiManager.ShowPanel(UIPanels.SettingsPanel, new SettingsPanelData { LevelInfo = m_levelInfo });
 
     protected override void Awake()
     {

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Content.Pictures;
+using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Gun;
 using Huebolt.Game.Gameplay.Flow.Core;
@@ -28,10 +31,20 @@ internal sealed class GunFixture
     public GunFixture(int blueSubParts = 3, int greenSubParts = 2, params (int Part, int SubPart)[] coloured)
     {
         Runtime.InputSource = Input;
+        Runtime.Trace.AddSink(Trace);
+        Tutorial = TutorialPanels.Create().Instantiate(Runtime).GetComponent<TutorialWidget>()!;
+        Scope = ColoringTestScope.Create(Runtime, GameData, GameCore,
+            new ColoringConfig(new[] { new ColoringItem { Id = PictureId, PartReward = PartReward } }),
+            new CommonGameConfig { ColoringPictures = new List<int> { PictureId } }, Pencils.Audio, b =>
+            {
+                b.BindInstance<IPencilPalette>(Palette);
+                b.BindInstance(Tutorial);
+            });
+
         GameObject picture = Runtime.CreateObject("Picture");
         PictureTemplates.AddPaper(picture.Transform, 4f, Color.White);
         Paper = picture.Transform.Find(PictureTemplates.PaperName)!.GameObject.GetComponent<MeshRenderer>()!;
-        Controller = picture.AddComponent<PencilGunColoringController>();
+        Controller = Scope.InstantiateComponent<PencilGunColoringController>(picture);
         Blue = AddPart(picture, ColorType.Blue, blueSubParts, y: 1f);
         Green = AddPart(picture, ColorType.Green, greenSubParts, y: -1f);
         Controller.m_parts.Add(Blue);
@@ -39,11 +52,8 @@ internal sealed class GunFixture
         Controller.m_paintBack = Paper;
         Controller.m_fxProto = PencilGunRig.ImpactTemplate();
         GameData.Data.Progress = new ColoringProgress { Id = 0 };
-        Controller.Setup(colors: Palette, coloringConfig: new ColoringConfig(new[] { new ColoringItem { Id = PictureId, PartReward = PartReward } }),
-            commonConfig: new CommonGameConfig { ColoringPictures = new List<int> { PictureId } }, gameData: GameData, gameCore: GameCore,
-            audio: Pencils.Audio);
 
-        Rig = PencilGunRig.Create().Instantiate(Runtime).GetComponent<PencilGunComponentsStorage>()!;
+        Rig = Scope.InstantiateTemplate(PencilGunRig.Create()).GetComponent<PencilGunComponentsStorage>()!;
         Rig.Transform.Position = new Vector3(0f, -2.5f, -3f);
         Manager = new FakeColoringManager(Pencils.Stack);
         Controller.Initialize(Rig, Progress(coloured), Manager);
@@ -60,6 +70,12 @@ internal sealed class GunFixture
     public GameDataModel GameData { get; } = new();
 
     public GameCoreDataModel GameCore { get; } = new();
+
+    public MemoryTraceSink Trace { get; } = new();
+
+    public TutorialWidget Tutorial { get; }
+
+    public DiScope Scope { get; }
 
     public MeshRenderer Paper { get; }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Diagnostics;
+using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Gun;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
@@ -9,19 +11,29 @@ namespace Huebolt.Tests.Gameplay.Coloring.Gun;
 public sealed class PencilGunColoringTests
 {
     [Fact]
-    public void HoldingWithTheAimAwayFromEveryFreeSubPartShootsNothing()
+    public void HoldingWithTheAimAwayFromEveryFreeSubPartSpendsEveryPencilOnTheSheetAndEndsThePicture()
     {
         var f = new GunFixture();
         f.Load(3);
         f.Controller.IsActive = true;
-        f.AimAt(new Vector3(1.9f, 0f, 0f)); // between the rows, more than the aim radius from every point
+        Vector3 off = f.Aim.ClampPosition(new Vector3(1.9f, 0f, 0f)); // between the rows, more than the aim radius from every point
+        f.AimAt(off);
 
         f.Hold(1f);
+        // The misses land on the sheet where the aim is.
+        Assert.NotEmpty(f.Controller.Impacts);
+        Assert.All(f.Controller.Impacts, fx => Assert.InRange(Vector3.Distance(fx.Transform.Position, off), 0f, 0.2f));
         f.Land();
 
-        Assert.Equal(3, f.Gun.PencilsCount);
-        Assert.Empty(f.Manager.Removed);
+        Assert.Equal(0, f.Gun.PencilsCount);
+        Assert.Equal(3, f.Manager.Removed.Count);
+        Assert.All(f.Manager.Removed, p => Assert.True(p.IsDestroyed));
         Assert.All(f.Controller.Parts, p => Assert.All(p.ReservedParts, r => Assert.Equal(0, r)));
+        Assert.Empty(f.Trace.OfType(SubPartColoring.ReservedEvent));
+        // Every pencil thrown at the picture pays, as in tap colouring; the last one ends the picture unfinished.
+        Assert.Equal(3 * GunFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
+        Assert.Equal(3, f.Trace.OfType(SubPartColoring.CoinsEvent).Count(e => (string?)e["source"] == SubPartColoring.PencilSource));
+        Assert.Equal(new[] { false }, f.Manager.Finished);
     }
 
     [Fact]
@@ -43,7 +55,7 @@ public sealed class PencilGunColoringTests
         Assert.Equal(f.Palette.GetTrailColor(ColorType.Red), splash.Color);
         Assert.Equal(1, f.Manager.Saves);
         Assert.Equal(GunFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
-        Assert.Contains(PencilGunColoringController.HitSound, f.Pencils.Audio.Played);
+        Assert.Contains(SubPartColoring.HitSound, f.Pencils.Audio.Played);
         Assert.Empty(f.Manager.Finished);
 
         f.Run(1.5f);
@@ -166,13 +178,132 @@ public sealed class PencilGunColoringTests
     [Fact]
     public void TheWKeyFinishesThePictureAsComplete()
     {
-        var f = new GunFixture();
+        var f = new GunFixture(3, 2, (1, 0));
         f.Controller.IsActive = true;
         f.Input.Press(Huebolt.Engine.Input.KeyCode.W);
         f.Run(2f / 60f);
 
         Assert.Equal(new[] { true }, f.Manager.Finished);
+        // Coloured first, so the picture is seen complete under the banner.
+        Assert.Equal(new[] { 0, 1, 2 }, f.Blue.UnlockParts);
+        Assert.Equal(new[] { 0, 1 }, f.Green.UnlockParts);
+        Assert.Equal(4, f.Trace.OfType(SubPartColoring.UnlockedEvent).Count());
+        Assert.Equal(4, f.Trace.OfType(SubPartColoring.ReservedEvent).Count());
+        Assert.Equal(4, f.Manager.Saves);
     }
+
+    [Fact]
+    public void AShotTracesItsSubPartAsReservedAndUnlockedAndItsCoinsAsThePencils()
+    {
+        var f = new GunFixture();
+        f.Load(2);
+        f.Controller.IsActive = true;
+        f.AimAt(f.Green, 1);
+
+        f.Tap();
+        Assert.Equal(new object?[] { GunFixture.PictureId, 1, 1, "Green" }, Fields(f.Trace.OfType(SubPartColoring.ReservedEvent).Single()));
+        Assert.Empty(f.Trace.OfType(SubPartColoring.UnlockedEvent));
+        f.Land();
+
+        Assert.Equal(new object?[] { GunFixture.PictureId, 1, 1, "Green" }, Fields(f.Trace.OfType(SubPartColoring.UnlockedEvent).Single()));
+        TraceEvent coins = f.Trace.OfType(SubPartColoring.CoinsEvent).Single();
+        Assert.Equal(GunFixture.PartReward, (int)coins["amount"]!);
+        Assert.Equal(SubPartColoring.PencilSource, coins["source"]);
+        Assert.Contains(f.Trace.OfType("vibrate"), e => e["pattern"] != null);
+    }
+
+    [Fact]
+    public void TheAimStartsOnAFreeSubPartSoHoldingStillColoursAtOnce()
+    {
+        // Sub-part 0 of blue and the first green one are coloured; the gun points at the blank middle of the sheet.
+        var f = new GunFixture(3, 2, (0, 0), (1, 0));
+        f.Load(1);
+        f.Controller.IsActive = true;
+
+        PencilGunShootInfo under = f.Controller.PictureBrush!.GetShootInfo(f.Aim.AimPosition, f.Aim.AimRadius);
+        Assert.True(under.IsHit);
+        f.Tap();
+        f.Land();
+
+        Assert.Equal(1, f.Controller.Parts.Sum(p => p.UnlockParts.Count(u => u != -1)) - 2);
+    }
+
+    [Fact]
+    public void AFingerHeldWhileTheGunComesBackToLifeGoesOnShooting()
+    {
+        var f = new GunFixture();
+        f.Load(3);
+        f.Input.PointerDown(540f, 960f); // held from before, as through a change of picture
+        f.Run(0.3f);
+        Assert.Equal(3, f.Gun.PencilsCount);
+
+        f.Controller.IsActive = true;
+        f.Run(0.5f);
+        f.Input.PointerUp();
+        f.Land();
+
+        Assert.Equal(0, f.Gun.PencilsCount);
+        Assert.Equal(3, f.Trace.OfType(SubPartColoring.CoinsEvent).Count());
+        // The aim came up on a free sub-part; the aim not moving, the shots after it land on the sheet.
+        Assert.Single(f.Trace.OfType(SubPartColoring.UnlockedEvent));
+    }
+
+    [Fact]
+    public void TheHintToHoldAndShootGoesAwayWithTheLastPencil()
+    {
+        var f = new GunFixture();
+        f.Load(2);
+        f.Controller.IsActive = true;
+        f.Run(0.5f);
+        Assert.True(f.Tutorial.Enabled);
+        Assert.Equal(Huebolt.Game.Framework.UI.Tutorial.TutorialHandType.Infinity, f.Tutorial.CurrentHandType);
+
+        f.Hold(0.3f); // both pencils leave
+        f.Run(f.Tutorial.PanelAppearanceDuration + 0.1f);
+
+        Assert.Equal(0, f.Gun.PencilsCount);
+        Assert.False(f.Tutorial.Enabled);
+    }
+
+    [Fact]
+    public void ALastShotThatLandsWhileColouringIsPausedForAnOfferEndsThePictureWhenColouringResumes()
+    {
+        var f = new GunFixture();
+        f.Load(1);
+        f.Controller.IsActive = true;
+        f.AimAt(f.Blue, 0);
+        f.Tap();
+        f.Controller.IsActive = false; // the pencil case was tapped while the shot was in the air
+        f.Land();
+        Assert.Empty(f.Manager.Finished);
+
+        f.Controller.IsActive = true; // the offer was turned down
+        f.Run(2f / 60f);
+        Assert.Equal(new[] { false }, f.Manager.Finished);
+        f.Run(0.5f);
+        Assert.Single(f.Manager.Finished);
+    }
+
+    [Fact]
+    public void APencilTakenFromTheGunSomeOtherWayIsNotCountedAndTheFinishStillComes()
+    {
+        var f = new GunFixture();
+        List<Pencil> loaded = f.Load(2);
+        f.Runtime.Destroy(loaded[0].GameObject);
+        f.Run(1f / 60f);
+        Assert.Equal(1, f.Gun.PencilsCount);
+        f.Controller.IsActive = true;
+        f.AimAt(f.Blue, 0);
+
+        f.Hold(0.5f);
+        f.Land();
+
+        Assert.Equal(0, f.Blue.UnlockParts[0]);
+        Assert.Equal("0", f.Gun.m_pencilsCountText!.Text);
+        Assert.Equal(new[] { false }, f.Manager.Finished);
+    }
+
+    private static object?[] Fields(TraceEvent e) => new[] { e["picture"], e["part"], e["sub_part"], e["color"] };
 }
 
 internal static class GunFixtureChecks

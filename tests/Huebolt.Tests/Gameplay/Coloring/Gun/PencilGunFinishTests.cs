@@ -1,5 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
+using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Meta.Screens.PencilCase;
 using UIPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Tutorial;
@@ -90,6 +92,42 @@ public class PencilGunFinishTests
     }
 
     [Fact]
+    public void HoldingTheAimOffThePictureSpendsEveryPencilAndTheLevelStillEnds()
+    {
+        using TestGame game = BootWithGun();
+        game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
+        HueboltLevelInfo level = Level(game)!;
+        int held = level.Player!.Pencils!.Count;
+        level.OnFinished();
+        ColoringManager manager = level.ColoringManager!;
+        game.RunUntil(() => manager.ColoringController is { IsActive: true }, 10f);
+        var gun = Assert.IsType<PencilGunColoringController>(manager.ColoringController);
+
+        // The finger drags the aim as far as it goes into a corner of the sheet, and stays down.
+        game.Input.PointerDown(540f, 1500f);
+        game.Step(2);
+        game.Input.PointerMove(1060f, 1900f);
+        game.Step(2);
+        game.Input.PointerMove(1075f, 1915f);
+        game.RunUntil(() => game.Resolve<UIManager>().IsShow(UIPanels.PencilCasePanel) || level.IsLevelCompleted, 30f);
+        game.Input.PointerUp();
+        game.Step(2);
+        if (!level.IsLevelCompleted)
+        {
+            game.RunUntil(() => UiAutomation.TryFind(game.Runtime, PencilCasePanel.NoThanksButtonName, out _, out _), 10f);
+            UiAutomation.Press(game.Runtime, game.Input, PencilCasePanel.NoThanksButtonName);
+        }
+
+        game.RunUntil(() => game.Trace.OfType("level_result").Any(), 10f);
+        Assert.Equal(true, Assert.Single(game.Trace.OfType("level_result"))["win"]);
+        Assert.Equal(0, gun.PencilGun.PencilsCount);
+        Assert.Equal(held, game.Trace.OfType(SubPartColoring.CoinsEvent).Count(e => (string?)e["source"] == SubPartColoring.PencilSource));
+        Assert.True(game.Trace.OfType(SubPartColoring.UnlockedEvent).Count() < held, "the shots off the picture colour nothing");
+        Assert.False(game.Runtime.FindObjectOfType<TutorialWidget>(includeInactive: true)!.Enabled);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_bot_wins_the_first_level_with_the_gun_through_input_alone()
     {
         using TestGame game = BootWithGun(autoplay: true);
@@ -97,7 +135,7 @@ public class PencilGunFinishTests
 
         TraceEvent result = Assert.Single(game.Trace.OfType("level_result"));
         Assert.Equal(true, result["win"]);
-        Assert.Contains(game.Trace.OfType("sound"), e => (string?)e["name"] == PencilGunColoringController.HitSound);
+        Assert.Contains(game.Trace.OfType("sound"), e => (string?)e["name"] == SubPartColoring.HitSound);
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

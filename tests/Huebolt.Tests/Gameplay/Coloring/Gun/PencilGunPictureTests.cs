@@ -1,7 +1,14 @@
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Game.Content.Pictures;
+using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Gun;
+using Huebolt.Game.Gameplay.Flow.Core;
+using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Meta.Economy;
+using Huebolt.Tests.Gameplay.Runner.Holder;
 
 namespace Huebolt.Tests.Gameplay.Coloring.Gun;
 
@@ -11,11 +18,17 @@ public sealed class PencilGunPictureTests
     public void ACataloguePictureTakesTheGunControllerInPlaceOfTheTapOne()
     {
         var runtime = new Runtime();
-        ColoringItem item = ColoringContent.CreateColoringConfig().Items[0];
-        GameObject picture = item.Template!.Instantiate(runtime);
+        ColoringConfig catalogue = ColoringContent.CreateColoringConfig(new PictureImages());
+        using DiScope scope = ColoringTestScope.Create(runtime, new GameDataModel(), new GameCoreDataModel(), catalogue,
+            new CommonGameConfig { ColoringPictures = { catalogue.Items[0].Id } }, new FakeAudio(), b =>
+            {
+                b.BindInstance<IPencilPalette>(new FakePalette());
+                b.BindInstance(TutorialPanels.Create().Instantiate(runtime).GetComponent<TutorialWidget>()!);
+            });
+        GameObject picture = catalogue.Items[0].Template!.Instantiate(runtime);
         List<ColoringPart> parts = picture.GetComponent<IColoringController>()!.Parts.ToList();
 
-        PencilGunColoringController controller = PencilGunPicture.Attach(picture, container: null);
+        PencilGunColoringController controller = PencilGunPicture.Attach(picture, scope);
         runtime.Step(1f / 60f);
 
         Assert.Null(picture.GetComponent<ColoringController>());
