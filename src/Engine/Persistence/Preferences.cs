@@ -63,6 +63,9 @@ public sealed class Preferences : IEngineSystem, IDisposable
     private double m_retryDelay;
     private double m_retryAt = double.NegativeInfinity;
 
+    // The real time of the last frame end, for outcomes seen between frames (a save asked for at once).
+    private double m_lastNow;
+
     private Preferences(string? filePath, Logger log, Func<string, Stream>? createTemp = null)
     {
         m_filePath = filePath;
@@ -80,6 +83,9 @@ public sealed class Preferences : IEngineSystem, IDisposable
     public bool IsWriteFailing => m_failing;
 
     public IReadOnlyCollection<string> Keys => m_values.Keys;
+
+    /// <summary>Writes tried so far, failed or not.</summary>
+    internal int WriteAttempts => m_writer == null ? 0 : m_writer.Failures + m_writer.Successes;
 
     /// <summary>
     /// Raised on the game thread, once per spell of failed writes, with a line that says why (the file is
@@ -328,7 +334,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
         }
 
         m_writer.WaitForIdle();
-        Observe(double.NegativeInfinity);
+        Observe(m_lastNow);
     }
 
     /// <summary>Waits until what was handed to the writer is on disk (or failed); starts no write of its own.</summary>
@@ -340,7 +346,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
         }
 
         m_writer.WaitForIdle();
-        Observe(double.NegativeInfinity);
+        Observe(m_lastNow);
     }
 
     void IEngineSystem.EndOfFrame(GameTime time)
@@ -352,6 +358,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
         }
 
         double now = time.RealtimeSinceStartup;
+        m_lastNow = now;
         Observe(now);
         if (now < m_retryAt)
         {
