@@ -68,8 +68,8 @@ internal static class WindowErrorLog
         }
     }
 
-    /// <summary>The window is closed: later messages have nowhere to go.</summary>
-    public static void Uninstall()
+    /// <summary>The window is closed: raylib prints its messages itself again.</summary>
+    public static unsafe void Uninstall()
     {
         Target? target = s_target;
         if (target is { XErrors: > 1 })
@@ -78,6 +78,7 @@ internal static class WindowErrorLog
         }
 
         s_target = null;
+        Raylib.SetTraceLogCallback(null);
     }
 
     /// <summary>The log line of an X protocol error.</summary>

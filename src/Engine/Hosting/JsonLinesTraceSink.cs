@@ -68,7 +68,7 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
             {
                 m_writer.Write(line);
                 m_writer.Write('\n');
-            });
+            }, reachesTheFile: false);
             m_dirty = true;
             Count++;
         }
@@ -144,13 +144,16 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
         }
     }
 
-    // Called under the gate.
-    private void Guarded(Action write)
+    // Called under the gate. Only a flush shows that the file takes writes again (a write may just fill the buffer).
+    private void Guarded(Action write, bool reachesTheFile = true)
     {
         try
         {
             write();
-            m_failing = false;
+            if (reachesTheFile)
+            {
+                m_failing = false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
