@@ -1,13 +1,19 @@
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
 using Huebolt.Game.Framework.Core.Commands;
 using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Tests.Meta.Economy;
 
-/// <summary>A storage over in-memory preferences and data models wired to it, as the installer would.</summary>
+/// <summary>
+/// A storage over in-memory preferences and data models wired to it through a container, as the installer
+/// binds them.
+/// </summary>
 internal sealed class EconomyFixture
 {
+    private readonly DiScope m_scope;
+
     public const string UserKey = "Modules.Core.Modules.Scripts.Model.User.User";
     public const string GameDataKey = "Modules.Core.Modules.Scripts.Model.GameData.GameDataModel";
 
@@ -16,6 +22,12 @@ internal sealed class EconomyFixture
         Log.AddSink(Lines);
         Preferences = preferences ?? Preferences.InMemory(Log);
         Storage = new Storage(Preferences, Log);
+        m_scope = DiScope.CreateRoot(new Runtime(), b =>
+        {
+            b.Bind<IStorage>().FromInstance(Storage);
+            b.Bind<SaveDataCommand>().AsTransient();
+            b.Bind<LoadDataCommand>().AsTransient();
+        });
     }
 
     public Logger Log { get; } = new();
@@ -28,8 +40,9 @@ internal sealed class EconomyFixture
 
     public T Make<T>() where T : DataModel, new()
     {
+        // Each call is a new model (a new run), its command factories filled by the container.
         var model = new T();
-        model.SetCommandFactories(p => new SaveDataCommand(Storage, p), LoadCommand);
+        m_scope.Inject(model);
         return model;
     }
 
