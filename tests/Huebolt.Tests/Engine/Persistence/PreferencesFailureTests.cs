@@ -100,6 +100,9 @@ public sealed class PreferencesFailureTests : IDisposable
         Preferences prefs = Preferences.Open(m_dir, m_log, null, disk.Create);
 
         // The first write blocks on the disk; frames keep coming and keep changing things.
+        prefs.SetInt("coins", 0);
+        EndFrame(prefs, waitForTheDisk: false);
+        Assert.True(SpinWait.SpinUntil(() => disk.TempsStarted == 1, TimeSpan.FromSeconds(20)), "the first write never started");
         var frames = Task.Run(() =>
         {
             for (int frame = 1; frame <= 30; frame++)
