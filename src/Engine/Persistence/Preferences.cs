@@ -5,19 +5,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Huebolt.Engine.Persistence;
 
-/// <summary>What a preference holds, as its JSON kind.</summary>
-public enum PreferenceKind
-{
-    Absent = 0,
-    Text,
-    Integer,
-    Number,
-    Boolean,
-    Object,
-    Array,
-    Null,
-}
-
 /// <summary>
 /// The engine's persistent key-value store: one JSON object in <c>&lt;data dir&gt;/prefs.json</c>, one member per
 /// key, whole numbers as JSON integers, fractions as JSON numbers and texts as JSON strings. Changes stay in
@@ -57,11 +44,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
     private bool m_dirty;
     private bool m_writesDisabled;
     private bool m_disposed;
-    private int m_seenFailures;
-    private int m_seenSuccesses;
-    private bool m_failing;
-    private double m_retryDelay;
-    private double m_retryAt = double.NegativeInfinity;
+    private readonly WriteHealth m_health = new();
 
     // The real time of the last frame end, for outcomes seen between frames (a save asked for at once).
     private double m_lastNow;
@@ -80,7 +63,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
     public bool IsDirty => m_dirty || (m_writer?.IsBusy ?? false);
 
     /// <summary>True from a failed write until a write succeeds again.</summary>
-    public bool IsWriteFailing => m_failing;
+    public bool IsWriteFailing => m_health.IsFailing;
 
     public IReadOnlyCollection<string> Keys => m_values.Keys;
 
@@ -257,37 +240,9 @@ public sealed class Preferences : IEngineSystem, IDisposable
     /// </summary>
     public string? KeepUnreadable(string key, DateTime utcNow)
     {
-        if (!m_values.TryGetValue(key, out JToken? token))
-        {
-            return null;
-        }
-
-        string prefix = key + UnreadableSuffix;
-        var copies = m_values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-        foreach (string copy in copies)
-        {
-            if (JToken.DeepEquals(m_values[copy], token))
-            {
-                // Kept on an earlier start already.
-                return copy;
-            }
-        }
-
-        string backup = prefix + BackupStamp.Format(utcNow, 0);
-        for (int i = 1; m_values.ContainsKey(backup); i++)
-        {
-            backup = prefix + BackupStamp.Format(utcNow, i);
-        }
-
-        m_values[backup] = token.DeepClone();
-        m_dirty = true;
-        copies.Add(backup);
-        foreach (string old in copies.OrderByDescending(k => BackupStamp.Parse(k[prefix.Length..])).Skip(KeptBackups))
-        {
-            m_values.Remove(old);
-        }
-
-        return backup;
+        string? copy = UnreadableCopies.Keep(m_values, key, utcNow, out bool added);
+        m_dirty |= added;
+        return copy;
     }
 
     public void DeleteKey(string key)
@@ -360,7 +315,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
         double now = time.RealtimeSinceStartup;
         m_lastNow = now;
         Observe(now);
-        if (now < m_retryAt)
+        if (m_health.IsPausing(now))
         {
             // Failing and pausing: changes stay in memory and go out with the next try.
             return;
@@ -371,12 +326,12 @@ public sealed class Preferences : IEngineSystem, IDisposable
             m_writer.Queue(Snapshot());
             m_dirty = false;
         }
-        else if (m_failing)
+        else if (m_health.IsFailing)
         {
             m_writer.Resume();
         }
 
-        m_retryAt = double.NegativeInfinity;
+        m_health.Tried();
     }
 
     /// <summary>Writes everything still pending, then lets the data folder go.</summary>
@@ -389,7 +344,7 @@ public sealed class Preferences : IEngineSystem, IDisposable
 
         Save();
         m_disposed = true;
-        if (m_failing && m_writer != null)
+        if (m_health.IsFailing && m_writer != null)
         {
             m_log.Warning($"Preferences: the last changes could not be written to '{m_filePath}' before the game ended ({m_writer.LastFailure?.Message}).");
         }
@@ -428,60 +383,25 @@ public sealed class Preferences : IEngineSystem, IDisposable
             return;
         }
 
-        string found = Describe(m_values[key]);
+        string found = UnreadableCopies.Describe(m_values[key]);
         string? copy = KeepUnreadable(key, DateTime.UtcNow);
         m_log.Warning($"Preference '{key}' holds {found} where {expected} was expected; the default is used and the value is kept as '{copy}'.");
-    }
-
-    private static string Describe(JToken token)
-    {
-        string json = token.ToString(Formatting.None);
-        string shown = json.Length <= 60 ? json : json[..60] + "…";
-        string kind = token.Type switch
-        {
-            JTokenType.String => "the text",
-            JTokenType.Integer => "the whole number",
-            JTokenType.Float => "the number",
-            JTokenType.Boolean => "the value",
-            JTokenType.Object => "the object",
-            JTokenType.Array => "the array",
-            _ => "the value",
-        };
-        return $"{kind} {shown}";
     }
 
     /// <summary>Takes in what the writer did since the last look: a new spell of failures or a recovery.</summary>
     private void Observe(double now)
     {
-        PreferencesWriter writer = m_writer!;
-        int failures = writer.Failures;
-        int successes = writer.Successes;
-        bool failedSince = failures != m_seenFailures;
-        bool succeededSince = successes != m_seenSuccesses;
-        m_seenFailures = failures;
-        m_seenSuccesses = successes;
-
-        if (failedSince)
+        switch (m_health.Observe(m_writer!, now, MaxRetryDelay))
         {
-            // The writer stopped on the failure (only this thread starts it again) and holds the state; pause
-            // before the next try.
-            m_retryDelay = m_retryDelay <= 0 ? 1.0 : Math.Min(m_retryDelay * 2, MaxRetryDelay);
-            m_retryAt = now + m_retryDelay;
-            if (!m_failing)
-            {
-                m_failing = true;
-                string reason = writer.LastFailure?.Message ?? "unknown error";
+            case WriteHealth.Change.StartedFailing:
+                string reason = m_writer!.LastFailure?.Message ?? "unknown error";
                 m_log.Warning($"Progress cannot be saved: '{m_filePath}' could not be written ({reason}). The game goes on and tries again now and then.");
                 Raise(() => WriteFailed?.Invoke(reason));
-            }
-        }
-        else if (succeededSince && m_failing && writer.LastFailure == null)
-        {
-            m_failing = false;
-            m_retryDelay = 0;
-            m_retryAt = double.NegativeInfinity;
-            m_log.Info($"Preferences are written to '{m_filePath}' again.");
-            Raise(() => WriteRecovered?.Invoke());
+                break;
+            case WriteHealth.Change.Recovered:
+                m_log.Info($"Preferences are written to '{m_filePath}' again.");
+                Raise(() => WriteRecovered?.Invoke());
+                break;
         }
     }
 
