@@ -5,6 +5,7 @@ using Huebolt.Engine.RaylibBackend;
 using Huebolt.Engine.RaylibBackend.Audio;
 using Huebolt.Engine.RaylibBackend.Ui;
 using Huebolt.Game;
+using Huebolt.Game.Framework.Core.Boot;
 
 namespace Huebolt.App;
 
@@ -16,6 +17,17 @@ public static class GameComposition
 {
     public static IGameBootstrap CreateBootstrap() => new DelegateBootstrap((runtime, options) =>
     {
+        if (!options.Headless)
+        {
+            // Before the sound device and the window: what raylib says about them belongs in the log.
+            WindowErrorLog.InstallRaylibLog(new WindowErrorLog.Target
+            {
+                Log = runtime.Log,
+                Save = () => runtime.GetSystem<Engine.Persistence.Preferences>()?.Save(),
+                Quit = code => runtime.GetService<IApplication>().Quit(code),
+            });
+        }
+
         // Headless runs (tests, trace runs, the benchmark) never touch the sound device.
         IAudioBackend? audio = options.Headless ? null : new RaylibAudioBackend(runtime.Log, () => runtime.Time.UnscaledTime);
         HueboltGame.Boot(runtime, new HueboltGameOptions
@@ -28,6 +40,13 @@ public static class GameComposition
             Autoplay = options.Autoplay,
             PencilGun = options.PencilGun,
         });
+
+        // A script's taps during the splash and the loading screen would be played to nothing: they wait for
+        // the first frame the game takes input on.
+        if (runtime.InputSource is ScriptedInputSource script)
+        {
+            script.HoldScriptUntil(() => LoadingController.InstanceFor(runtime)?.IsLoadingComplete == true);
+        }
     });
 
     public static WindowBackend? Window => RunWindow;
@@ -62,7 +81,25 @@ public static class GameComposition
         }
 
         context.Application.QuitRequested += _ => host.RequestQuit();
-        int code = host.Run();
+        var errors = new WindowErrorLog.Target
+        {
+            Log = runtime.Log,
+            Save = context.SaveNow,
+            Quit = context.Application.Quit,
+            CauseLogged = context.CauseLogged,
+        };
+        WindowErrorLog.InstallRaylibLog(errors);
+        WindowErrorLog.InstallXErrorHandlers(errors);
+        int code;
+        try
+        {
+            code = host.Run();
+        }
+        finally
+        {
+            WindowErrorLog.Uninstall();
+        }
+
         runtime.Shutdown();
         return context.Application.IsQuitting ? context.Application.ExitCode : code;
     }

@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
+using Huebolt.Engine.Persistence;
 using Huebolt.Game.Content.Config;
 
 namespace Huebolt.App;
@@ -30,6 +31,12 @@ public sealed class GameLauncher
 
     /// <summary>Ctrl+C ends the run cleanly (trace flushed, files closed); only the real process wants this.</summary>
     public bool HandleCancelKey { get; init; }
+
+    /// <summary>
+    /// Every abnormal end of the process (an exception on any thread, SIGTERM, an exit from native code) is
+    /// logged and saves are written (<see cref="ProcessWatch"/>); only the real process wants this.
+    /// </summary>
+    public bool WatchProcess { get; init; }
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -92,12 +99,17 @@ public sealed class GameLauncher
         GameSession session;
         try
         {
-            session = GameSession.Open(options, Error, LogLevel.Info, script);
+            session = GameSession.Open(options, Error, LogLevel.Info, script, Environment);
         }
         catch (LaunchOptionsException e)
         {
             Error.WriteLine($"Huebolt: {e.Message}");
             return ExitCodes.Usage;
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            Error.WriteLine($"Huebolt: {e.Message}");
+            return ExitCodes.DataDirInUse;
         }
 
         using (session)
@@ -121,22 +133,47 @@ public sealed class GameLauncher
             Console.CancelKeyPress += onCancel;
         }
 
+        ProcessWatch? watch = WatchProcess ? ProcessWatch.Start(session) : null;
         try
         {
             session.Boot(m_bootstrap);
-            return options.Headless ? RunHeadless(session) : m_window!(session.Context);
+            int code = options.Headless ? RunHeadless(session) : m_window!(session.Context with { CauseLogged = watch == null ? null : watch.NoteCauseLogged });
+            watch?.MarkEnded();
+            return code;
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            watch?.MarkEnded();
+            Error.WriteLine($"Huebolt: {e.Message}");
+            return ExitCodes.DataDirInUse;
         }
         catch (Exception e)
         {
+            watch?.MarkEnded();
             runtime.Log.Error($"Unhandled exception, the game stops: {e}");
+            // What the player did up to the crash is still written.
+            ShutDown(runtime);
             return ExitCodes.Crash;
         }
         finally
         {
+            watch?.Dispose();
             if (onCancel != null)
             {
                 Console.CancelKeyPress -= onCancel;
             }
+        }
+    }
+
+    private static void ShutDown(Runtime runtime)
+    {
+        try
+        {
+            runtime.Shutdown();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"Shutting down after the crash failed too: {e}");
         }
     }
 

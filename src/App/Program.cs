@@ -3,5 +3,5 @@ namespace Huebolt.App;
 public static class Program
 {
     public static int Main(string[] args) =>
-        new GameLauncher(GameComposition.CreateBootstrap(), GameComposition.Window) { HandleCancelKey = true }.Run(args);
+        new GameLauncher(GameComposition.CreateBootstrap(), GameComposition.Window) { HandleCancelKey = true, WatchProcess = true }.Run(args);
 }

@@ -21,7 +21,7 @@ public interface IEngineSystem
     {
     }
 
-    /// <summary>Step 7: end of frame (preferences reach the disk).</summary>
+    /// <summary>Step 7: end of frame (changed preferences go to their writer).</summary>
     void EndOfFrame(GameTime time)
     {
     }

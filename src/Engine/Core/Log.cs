@@ -46,7 +46,15 @@ public sealed class Logger
 
         for (int i = 0; i < m_sinks.Count; i++)
         {
-            m_sinks[i].Write(level, message);
+            try
+            {
+                m_sinks[i].Write(level, message);
+            }
+            catch (Exception)
+            {
+                // A sink that cannot write (a full disk under log.txt) must not turn a log line into a crash; the
+                // other sinks still get the line, and the sink itself says once that it stopped.
+            }
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Huebolt.Engine.Core;
 /// 4. timed sequences resume, work posted from other threads runs, tweens advance and timers fire;
 /// 5. <c>LateUpdate</c> (cameras follow here), then end-of-frame waits;
 /// 6. drawing (the host; skipped headless);
-/// 7. end of frame: preferences changed this frame are written to disk.
+/// 7. end of frame: preferences changed this frame are handed to their background writer (the frame never waits for the disk).
 /// </summary>
 public sealed partial class Runtime
 {

@@ -51,16 +51,26 @@ public sealed class InputScript
                 continue;
             }
 
-            inputs.Add(ParseLine(line, source, i + 1));
+            inputs.Add(ParseLine(line, source, i + 1) with { Line = i + 1 });
         }
 
         return new InputScript(inputs);
     }
 
+    /// <summary>The longest stretch of a line echoed in an error: a runaway line must not flood the console.</summary>
+    public const int MaxEchoedLength = 120;
+
+    private static bool IsKeyName(string word) =>
+        word.Length > 0 && char.IsAsciiLetter(word[0]) && word.All(char.IsAsciiLetterOrDigit) &&
+        Enum.GetNames<KeyCode>().Contains(word, StringComparer.OrdinalIgnoreCase);
+
+    private static string Shorten(string text) =>
+        text.Length <= MaxEchoedLength ? text : string.Concat(text.AsSpan(0, MaxEchoedLength), $"… ({text.Length} characters)");
+
     private static ScriptedInput ParseLine(string line, string source, int number)
     {
         string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        InputScriptException Fail(string problem) => new(source, number, $"{problem} in \"{line}\"");
+        InputScriptException Fail(string problem) => new(source, number, $"{Shorten(problem)} in \"{Shorten(line)}\"");
 
         if (words.Length < 3 || !words[0].Equals("at", StringComparison.OrdinalIgnoreCase))
         {
@@ -77,7 +87,8 @@ public sealed class InputScript
         {
             case "key":
                 ExpectArguments(1);
-                if (!Enum.TryParse(words[3], ignoreCase: true, out KeyCode key) || key == KeyCode.None || int.TryParse(words[3], out _))
+                // One key by its name: the enum parser would also take numbers and comma lists ("F5,Space").
+                if (!IsKeyName(words[3]) || !Enum.TryParse(words[3], ignoreCase: true, out KeyCode key) || key == KeyCode.None)
                 {
                     throw Fail($"'{words[3]}' is not a key name (such as F5, Space, A, Alpha1)");
                 }

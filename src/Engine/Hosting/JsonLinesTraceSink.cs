@@ -9,7 +9,8 @@ namespace Huebolt.Engine.Hosting;
 /// Writes the event trace as JSON lines (<c>--trace FILE</c>): one object per event with "frame", "time" (game
 /// seconds, 4 decimals) and "type" first, then the event's own members. Install it as an engine system too
 /// (<c>runtime.AddSystem</c>): it flushes at the end of every frame that wrote something, so a killed run
-/// keeps its trace up to the last whole frame.
+/// keeps its trace up to the last whole frame. A file that cannot be written (a full disk) never throws into
+/// the game: the failure is told once on the console's error stream and the trace goes on being tried.
 /// </summary>
 public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
     private readonly object m_gate = new();
     private bool m_dirty;
     private bool m_disposed;
+    private bool m_failing;
 
     public JsonLinesTraceSink(TextWriter writer, bool ownsWriter = false)
     {
@@ -62,12 +64,18 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
                 return;
             }
 
-            m_writer.Write(line);
-            m_writer.Write('\n');
+            Guarded(() =>
+            {
+                m_writer.Write(line);
+                m_writer.Write('\n');
+            }, reachesTheFile: false);
             m_dirty = true;
             Count++;
         }
     }
+
+    /// <summary>Lines or flushes that failed.</summary>
+    public int Failures { get; private set; }
 
     /// <summary>One event as its JSON line (without the line break).</summary>
     public string Format(TraceEvent e)
@@ -111,7 +119,7 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
                 return;
             }
 
-            m_writer.Flush();
+            Guarded(m_writer.Flush);
             m_dirty = false;
         }
     }
@@ -127,11 +135,40 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
                 return;
             }
 
-            m_writer.Flush();
+            Guarded(m_writer.Flush);
             m_disposed = true;
             if (m_ownsWriter)
             {
-                m_writer.Dispose();
+                Guarded(m_writer.Dispose);
+            }
+        }
+    }
+
+    // Called under the gate. Only a flush shows that the file takes writes again (a write may just fill the buffer).
+    private void Guarded(Action write, bool reachesTheFile = true)
+    {
+        try
+        {
+            write();
+            if (reachesTheFile)
+            {
+                m_failing = false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Failures++;
+            if (!m_failing)
+            {
+                m_failing = true;
+                try
+                {
+                    Console.Error.WriteLine($"[error] Writing the trace failed ({e.Message}); events may be missing from it.");
+                }
+                catch (IOException)
+                {
+                    // Nowhere left to tell it.
+                }
             }
         }
     }

@@ -12,8 +12,11 @@ public enum ScriptedInputKind
     PointerUp = 3,
 }
 
-/// <summary>One input of a script: what happens, at which game time, with which key or pointer position.</summary>
-public readonly record struct ScriptedInput(double Time, ScriptedInputKind Kind, KeyCode Key = KeyCode.None, Vector2 Position = default)
+/// <summary>
+/// One input of a script: what happens, at which game time, with which key or pointer position, and the line of
+/// the script it came from (0 for inputs fed by code).
+/// </summary>
+public readonly record struct ScriptedInput(double Time, ScriptedInputKind Kind, KeyCode Key = KeyCode.None, Vector2 Position = default, int Line = 0)
 {
     public static ScriptedInput Tap(double time, KeyCode key) => new(time, ScriptedInputKind.KeyTap, key);
 

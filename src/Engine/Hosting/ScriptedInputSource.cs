@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Huebolt.Engine.Core;
 using Huebolt.Engine.Input;
 
 namespace Huebolt.Engine.Hosting;
@@ -12,6 +14,10 @@ namespace Huebolt.Engine.Hosting;
 /// frame), a move waits for the frame after a down and an up for the frame after a move (moves within one
 /// frame merge into the last), and a key tapped twice in a row is pressed again only after it was released.
 /// Inputs held back this way keep their order and go out on the next frame.
+///
+/// A script can be held until the game can take input (<see cref="HoldScriptUntil"/>; the executable holds it
+/// through the loading screen): its inputs that come due before then wait and go out, in order, from the first
+/// frame on which the game takes input, instead of being played to a loading screen that ignores them.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
@@ -22,6 +28,8 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly List<ScriptedInput> m_due = new();
     private readonly List<KeyCode> m_releaseNextFrame = new();
     private readonly HashSet<KeyCode> m_touchedThisFrame = new();
+    private readonly Logger? m_log;
+    private Func<bool>? m_scriptGate;
     private int m_nextTimed;
     private double m_lastTime;
 
@@ -29,10 +37,21 @@ public sealed class ScriptedInputSource : IInputSource
     {
     }
 
-    public ScriptedInputSource(InputScript script)
+    /// <param name="log">where held inputs are reported when they are let go</param>
+    public ScriptedInputSource(InputScript script, Logger? log = null)
     {
+        m_log = log;
         Schedule(script);
     }
+
+    /// <summary>True while scheduled inputs wait for the game to take input.</summary>
+    public bool IsScriptHeld => m_scriptGate != null;
+
+    /// <summary>
+    /// Keeps scheduled inputs that come due from going out until <paramref name="canTakeInput"/> holds (asked once
+    /// a frame); from then on they go out in order, the held ones first. Inputs fed by code are not held.
+    /// </summary>
+    public void HoldScriptUntil(Func<bool> canTakeInput) => m_scriptGate = canTakeInput;
 
     /// <summary>Whether the scripted pointer (mouse left button, finger 0) is held down.</summary>
     public bool IsPointerDown { get; private set; }
@@ -74,6 +93,7 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Poll(InputState input, double time)
     {
+        double previous = m_lastTime;
         m_lastTime = time;
         m_touchedThisFrame.Clear();
         foreach (KeyCode key in m_releaseNextFrame)
@@ -91,11 +111,49 @@ public sealed class ScriptedInputSource : IInputSource
             input.SetMouseButton(0, true);
         }
 
+        if (m_scriptGate != null && !ReleaseGate(previous, time))
+        {
+            ApplyDue(input);
+            return;
+        }
+
         while (m_nextTimed < m_timed.Count && m_timed[m_nextTimed].Time <= time + TimeTolerance)
         {
             m_due.Add(m_timed[m_nextTimed++]);
         }
 
+        ApplyDue(input);
+    }
+
+    /// <summary>True when the game takes input now; reports what waited for it.</summary>
+    private bool ReleaseGate(double previous, double time)
+    {
+        if (!m_scriptGate!())
+        {
+            return false;
+        }
+
+        m_scriptGate = null;
+        int held = 0;
+        // Inputs due by the frame before this one waited; one due now would have gone out now anyway.
+        while (m_nextTimed + held < m_timed.Count && m_timed[m_nextTimed + held].Time <= previous + TimeTolerance)
+        {
+            held++;
+        }
+
+        if (held > 0 && m_log != null)
+        {
+            ScriptedInput first = m_timed[m_nextTimed];
+            string line = first.Line > 0 ? $"line {first.Line.ToString(CultureInfo.InvariantCulture)}, " : string.Empty;
+            m_log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Input script: {held} input(s) came before the game could take input (the first: {line}at {first.Time:0.###} s); they are played from {time:0.###} s on, in order."));
+        }
+
+        return true;
+    }
+
+    private void ApplyDue(InputState input)
+    {
         var frame = new FrameChanges();
         int applied = 0;
         for (; applied < m_due.Count; applied++)

@@ -1,6 +1,6 @@
 namespace Huebolt.Engine.Persistence;
 
-/// <summary>Where the game keeps what survives a restart: the preferences file and nothing else so far.</summary>
+/// <summary>Where the game keeps what survives a restart: the preferences file, its lock and the log.</summary>
 public static class DataDirectory
 {
     public const string FolderName = "Huebolt";
@@ -11,6 +11,10 @@ public static class DataDirectory
     /// </summary>
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+
+    /// <summary>As <see cref="Resolve(string?)"/>, reading the platform's variables through <paramref name="environment"/>.</summary>
+    public static string Resolve(string? overrideDir, Func<string, string?> environment) =>
+        Resolve(overrideDir, environment, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
 
     internal static string Resolve(string? overrideDir, Func<string, string?> environment, bool isWindows, bool isMacOs)
     {

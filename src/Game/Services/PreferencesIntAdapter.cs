@@ -17,4 +17,7 @@ public sealed class PreferencesIntAdapter : IIntPreferences
     public void SetInt(string key, int value) => m_preferences.SetInt(key, value);
 
     public bool HasKey(string key) => m_preferences.HasKey(key);
+
+    /// <summary>Junk in a switch is logged with its key by the store (and kept), then reads as the default.</summary>
+    public bool GetFlag(string key, bool defaultValue) => m_preferences.GetFlag(key, defaultValue);
 }

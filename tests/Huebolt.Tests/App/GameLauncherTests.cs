@@ -74,13 +74,13 @@ public sealed class GameLauncherTests : IDisposable
             seen = c;
             return 0;
         })
-        { Out = m_out, Error = m_error, IsLinux = true, Environment = name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null };
+        { Out = m_out, Error = m_error, IsLinux = true, Environment = name => name == "WAYLAND_DISPLAY" ? "wayland-0" : Home(name) };
 
         Assert.Equal(0, launcher.Run(new[] { "--seed", "5" }));
         Assert.Equal(5, seen!.Options.Seed);
         Assert.Same(seen.Application, seen.Runtime.GetService<IApplication>());
 
-        var unlinked = new GameLauncher(new PlaceholderBootstrap()) { Out = m_out, Error = m_error, IsLinux = true, Environment = _ => ":0" };
+        var unlinked = new GameLauncher(new PlaceholderBootstrap()) { Out = m_out, Error = m_error, IsLinux = true, Environment = name => Home(name) ?? ":0" };
         Assert.Equal(ExitCodes.NoWindowBackend, unlinked.Run(Array.Empty<string>()));
     }
 
@@ -135,7 +135,96 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     private GameLauncher Launcher(IGameBootstrap bootstrap) =>
-        new(bootstrap) { Out = m_out, Error = m_error, IsLinux = true, Environment = _ => null };
+        new(bootstrap) { Out = m_out, Error = m_error, IsLinux = true, Environment = Home };
+
+    // Runs without --data-dir use the platform's folder under HOME: keep it inside the test's folder.
+    private string? Home(string name) => name switch
+    {
+        "HOME" => Path.Combine(m_dir, "home"),
+        _ => null,
+    };
+
+    [Fact]
+    public void ASecondGameOnADataDirInUseIsRefusedAndLeavesTheFirstOnesFilesAlone()
+    {
+        string data = Path.Combine(m_dir, "data");
+        var first = GameSession.Open(new LaunchOptions { Headless = true, DataDir = data }, TextWriter.Null);
+        first.Runtime.Log.Info("the first game's line");
+        first.Preferences!.SetInt("coins", 1000);
+        first.Preferences.Save();
+        string log = File.ReadAllText(Path.Combine(data, GameSession.LogFileName));
+        string prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+        bool booted = false;
+
+        int code = Launcher(new DelegateBootstrap((_, _) => booted = true)).Run(new[] { "--headless", "--max-frames", "5", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.DataDirInUse, code);
+        Assert.False(booted);
+        Assert.Contains($"Huebolt: The data dir '{Path.GetFullPath(data)}' is in use", m_error.ToString());
+        Assert.Equal(log, File.ReadAllText(Path.Combine(data, GameSession.LogFileName)));
+        Assert.False(File.Exists(Path.Combine(data, GameSession.PreviousLogFileName)));
+        Assert.Equal(prefs, File.ReadAllText(Path.Combine(data, "prefs.json")));
+
+        // Once the first one ends, the folder is free; a crash would free it the same way (the lock ends with the process).
+        first.Dispose();
+        Assert.Equal(ExitCodes.Success, Launcher(new PlaceholderBootstrap()).Run(new[] { "--headless", "--max-frames", "5", "--data-dir", data }));
+        Assert.Contains("the first game's line", File.ReadAllText(Path.Combine(data, GameSession.PreviousLogFileName)));
+        Assert.Contains("Headless run ended", File.ReadAllText(Path.Combine(data, GameSession.LogFileName)));
+    }
+
+    [Fact]
+    public void WithoutADataDirThePlatformFolderHoldsTheSavesAndTheLog()
+    {
+        LaunchOptions? options = null;
+
+        int code = Launcher(new DelegateBootstrap((_, o) => options = o)).Run(new[] { "--headless", "--max-frames", "2" });
+
+        Assert.Equal(ExitCodes.Success, code);
+        string expected = Path.Combine(m_dir, "home", ".local", "share", "huebolt");
+        Assert.Equal(expected, options!.DataDir);
+        Assert.Contains("Headless run ended", File.ReadAllText(Path.Combine(expected, GameSession.LogFileName)));
+    }
+
+    [Fact]
+    public void ACrashWhileTheLogCannotBeWrittenStillEndsWithTheCrashCodeAndSaves()
+    {
+        string data = Path.Combine(m_dir, "data");
+        var bootstrap = new DelegateBootstrap((runtime, _) =>
+        {
+            runtime.Log.AddSink(new FullDiskSink());
+            runtime.GetSystem<Huebolt.Engine.Persistence.Preferences>()!.SetInt("coins", 7);
+            runtime.InputSource = new ThrowingInput();
+        });
+
+        int code = Launcher(bootstrap).Run(new[] { "--headless", "--max-frames", "100", "--data-dir", data });
+
+        Assert.Equal(ExitCodes.Crash, code);
+        Assert.Contains("device lost", File.ReadAllText(Path.Combine(data, GameSession.LogFileName)));
+        Assert.Equal(7, (int)JObject.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))["coins"]!);
+    }
+
+    [Fact]
+    public void ScriptTapsDuringTheLoadingScreenReachTheGameOnceItTakesInput()
+    {
+        string script = Write("early.txt", "# completes the first level while the loading screen is still up\nat 0.5 key F5\n");
+        string trace = Path.Combine(m_dir, "trace.jsonl");
+        string data = Path.Combine(m_dir, "data");
+
+        int code = Launcher(GameComposition.CreateBootstrap()).Run(new[]
+        {
+            "--headless", "--max-seconds", "8", "--seed", "1", "--data-dir", data, "--trace", trace, "--input-script", script,
+        });
+
+        Assert.Equal(ExitCodes.Success, code);
+        JObject[] events = File.ReadAllLines(trace).Select(JObject.Parse).ToArray();
+        double StateTime(string state) => events.Where(e => (string?)e["type"] == "state_enter" && (string?)e["state"] == state).Select(e => (double)e["time"]!).DefaultIfEmpty(-1).First();
+        double playing = StateTime("SubLevelStartState");
+        double completed = StateTime("SubLevelCompleteState");
+        Assert.True(playing > 0.5, "the first level should start after the tap's time");
+        Assert.True(completed > playing, $"the tap did not complete the level (playing at {playing} s, completed at {completed} s)");
+        Assert.Contains("Input script: 1 input(s) came before the game could take input (the first: line 2, at 0.5 s)",
+            File.ReadAllText(Path.Combine(data, GameSession.LogFileName)));
+    }
 
     private string Write(string name, string text)
     {
@@ -155,6 +244,11 @@ public sealed class GameLauncherTests : IDisposable
                 Runtime.Trace.Emit("f5");
             }
         }
+    }
+
+    private sealed class FullDiskSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw new IOException("No space left on device");
     }
 
     private sealed class ThrowingInput : IInputSource

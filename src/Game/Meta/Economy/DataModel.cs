@@ -9,10 +9,10 @@ namespace Huebolt.Game.Meta.Economy;
 public abstract class DataModel : IPersistence
 {
     [Inject]
-    private SaveDataCommand.Factory? m_saveDataCommandFactory = null;
+    private SaveDataCommand.Factory m_saveDataCommandFactory = null!;
 
     [Inject]
-    private LoadDataCommand.Factory? m_loadDataCommandFactory = null;
+    private LoadDataCommand.Factory m_loadDataCommandFactory = null!;
 
     private bool m_justCreate;
 
@@ -27,8 +27,7 @@ public abstract class DataModel : IPersistence
     /// <summary>Writes the whole record now; returns the command, already executed.</summary>
     public virtual SaveDataCommand Save()
     {
-        SaveDataCommand.Factory factory = m_saveDataCommandFactory ?? throw NotInjected(nameof(SaveDataCommand));
-        SaveDataCommand command = factory(this);
+        SaveDataCommand command = (m_saveDataCommandFactory ?? throw NotInjected(nameof(SaveDataCommand)))(this);
         command.Execute();
         return command;
     }
@@ -44,8 +43,7 @@ public abstract class DataModel : IPersistence
     /// <summary>A load of this model that has not run yet, for the start-up sequence.</summary>
     public LoadDataCommand GetLoader()
     {
-        LoadDataCommand.Factory factory = m_loadDataCommandFactory ?? throw NotInjected(nameof(LoadDataCommand));
-        return factory(this);
+        return (m_loadDataCommandFactory ?? throw NotInjected(nameof(LoadDataCommand)))(this);
     }
 
     /// <summary>
@@ -70,5 +68,5 @@ public abstract class DataModel : IPersistence
     }
 
     private InvalidOperationException NotInjected(string command) =>
-        new($"{GetType().Name} has no {command} factory: it was not made through the container.");
+        new($"{GetType().Name} has no {command} factory: it was made outside the container (bind it with BindData).");
 }

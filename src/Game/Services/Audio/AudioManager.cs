@@ -43,7 +43,7 @@ public sealed class AudioManager : Component, IAudioManager
 
     public bool IsSoundActive
     {
-        get => Preferences.GetInt(SoundActiveKey, 1) == 1;
+        get => Preferences.GetFlag(SoundActiveKey, true);
         set
         {
             Preferences.SetInt(SoundActiveKey, value ? 1 : 0);
@@ -56,7 +56,7 @@ public sealed class AudioManager : Component, IAudioManager
 
     public bool IsMusicActive
     {
-        get => Preferences.GetInt(MusicActiveKey, 1) == 1;
+        get => Preferences.GetFlag(MusicActiveKey, true);
         set
         {
             Preferences.SetInt(MusicActiveKey, value ? 1 : 0);

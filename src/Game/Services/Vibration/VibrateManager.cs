@@ -22,7 +22,7 @@ public sealed class VibrateManager : Component
 
     public bool IsVibroEnabled
     {
-        get => Preferences.GetInt(EnabledKey, 1) == 1;
+        get => Preferences.GetFlag(EnabledKey, true);
         set => Preferences.SetInt(EnabledKey, value ? 1 : 0);
     }
 

@@ -20,10 +20,10 @@ public class InputScriptTests
         Assert.Equal(
             new[]
             {
-                ScriptedInput.Down(0.25, 540, 1200.5f),
-                ScriptedInput.Move(0.5, 10, 20),
-                ScriptedInput.Up(0.75),
-                ScriptedInput.Tap(1.5, KeyCode.F5),
+                ScriptedInput.Down(0.25, 540, 1200.5f) with { Line = 4 },
+                ScriptedInput.Move(0.5, 10, 20) with { Line = 5 },
+                ScriptedInput.Up(0.75) with { Line = 6 },
+                ScriptedInput.Tap(1.5, KeyCode.F5) with { Line = 3 },
             },
             script.Inputs);
     }
@@ -32,6 +32,9 @@ public class InputScriptTests
     [InlineData("at 1 key", 1, "takes 1 argument")]
     [InlineData("at 1 key F99", 1, "not a key name")]
     [InlineData("at 1 key 5", 1, "not a key name")]
+    [InlineData("at 1 key F5,Space", 1, "'F5,Space' is not a key name")]
+    [InlineData("at 1 key F5|Space", 1, "not a key name")]
+    [InlineData("at 1 key +1", 1, "not a key name")]
     [InlineData("at x key F5", 1, "not a time")]
     [InlineData("at -1 key F5", 1, "not a time")]
     [InlineData("at 1 down 10", 1, "takes 2 arguments")]
@@ -47,6 +50,18 @@ public class InputScriptTests
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"run.txt:{line}: ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void AHugeBadLineIsEchoedShortened()
+    {
+        string junk = new('x', 10 * 1024 * 1024);
+
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("at 1 key " + junk, "run.txt"));
+
+        Assert.StartsWith("run.txt:1: ", e.Message);
+        Assert.True(e.Message.Length < 600, $"the message is {e.Message.Length} characters long");
+        Assert.Contains(" characters)", e.Message);
     }
 
     [Fact]

@@ -36,6 +36,50 @@ public class ScriptedInputSourceTests
     }
 
     [Fact]
+    public void ScriptInputsBeforeTheGameTakesInputWaitAndGoOutInOrder()
+    {
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var source = new ScriptedInputSource(InputScript.Parse("at 0.5 key F5\nat 1 down 100 200\nat 1.2 up\nat 5 key F6"), log);
+        var runtime = new Runtime { InputSource = source };
+        source.HoldScriptUntil(() => runtime.Time.UnscaledTime >= 3.0);
+
+        var seen = new List<(string What, double Time)>();
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            runtime.Step(Dt);
+            double t = runtime.Time.UnscaledTime;
+            if (runtime.Input.GetKeyDown(KeyCode.F5))
+            {
+                seen.Add(("F5", t));
+            }
+
+            if (runtime.Input.GetMouseButtonDown(0))
+            {
+                seen.Add(("down", t));
+            }
+
+            if (runtime.Input.GetMouseButtonUp(0))
+            {
+                seen.Add(("up", t));
+            }
+
+            if (runtime.Input.GetKeyDown(KeyCode.F6))
+            {
+                seen.Add(("F6", t));
+            }
+        }
+
+        Assert.Equal(new[] { "F5", "down", "up", "F6" }, seen.Select(s => s.What));
+        Assert.All(seen.Take(3), s => Assert.InRange(s.Time, 3.0, 3.1));
+        Assert.Equal(5.0, seen[3].Time, 0.02);
+        Assert.False(source.IsScriptHeld);
+        (LogLevel _, string line) = Assert.Single(lines.Lines);
+        Assert.Contains("3 input(s) came before the game could take input (the first: line 1, at 0.5 s)", line);
+    }
+
+    [Fact]
     public void TwoTapsOfOneKeyAtOnceAreTwoPresses()
     {
         var runtime = new Runtime { InputSource = new ScriptedInputSource(InputScript.Parse("at 0 key Space\nat 0 key space")) };

@@ -30,19 +30,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(File.Exists(FilePath));
 
         ((IEngineSystem)prefs).EndOfFrame(new GameTime());
+        prefs.WaitForWrites();
 
-        Assert.Equal(new[] { Preferences.FileName }, Directory.GetFiles(m_dir).Select(Path.GetFileName));
+        Assert.Equal(new[] { DataDirectoryLock.FileName, Preferences.FileName }, Directory.GetFiles(m_dir).Select(Path.GetFileName).Order());
         JObject file = JObject.Parse(File.ReadAllText(FilePath));
         Assert.Equal(JTokenType.Integer, file["IsVibroEnabled"]!.Type);
         Assert.Equal(JTokenType.String, file["record"]!.Type);
 
+        string written = prefs.ToJson();
+        prefs.Dispose();
         Preferences again = Preferences.Open(m_dir, m_log);
         Assert.Equal(1, again.GetInt("IsVibroEnabled", 0));
         Assert.Equal("{\"a\": \"2020-01-01T00:00:00\"}", again.GetString("record"));
         Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal(written, again.ToJson());
+        Assert.Equal(written, File.ReadAllText(FilePath));
         Assert.Equal(7, again.GetInt("record", 7));
-        Assert.Equal(prefs.ToJson(), again.ToJson());
         Assert.Equal(0, m_log.ErrorCount);
+        again.Dispose();
     }
 
     [Fact]
@@ -54,6 +59,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
         prefs.DeleteKey("a");
         prefs.Save();
+        prefs.Dispose();
 
         Preferences again = Preferences.Open(m_dir, m_log);
         Assert.False(again.HasKey("a"));
@@ -61,7 +67,9 @@ public sealed class PreferencesTests : IDisposable
 
         again.DeleteAll();
         again.Save();
-        Assert.Empty(Preferences.Open(m_dir, m_log).Keys);
+        again.Dispose();
+        using Preferences third = Preferences.Open(m_dir, m_log);
+        Assert.Empty(third.Keys);
     }
 
     [Fact]
@@ -77,8 +85,9 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("{ \"no_ads\": 1, ", File.ReadAllText(aside));
 
         prefs.SetInt("no_ads", 0);
-        prefs.Save();
-        Assert.Equal(0, Preferences.Open(m_dir, m_log).GetInt("no_ads", 5));
+        prefs.Dispose();
+        using Preferences again = Preferences.Open(m_dir, m_log);
+        Assert.Equal(0, again.GetInt("no_ads", 5));
     }
 
     [Fact]
@@ -86,10 +95,10 @@ public sealed class PreferencesTests : IDisposable
     {
         Preferences prefs = Preferences.Open(m_dir, m_log);
         prefs.SetString("k", "saved");
-        prefs.Save();
+        prefs.Dispose();
         File.WriteAllText(FilePath + Preferences.TempSuffix, "{ \"k\": \"half-wri");
 
-        Preferences again = Preferences.Open(m_dir, m_log);
+        using Preferences again = Preferences.Open(m_dir, m_log);
 
         Assert.Equal("saved", again.GetString("k"));
         Assert.False(File.Exists(FilePath + Preferences.TempSuffix));

@@ -74,6 +74,8 @@ public class ColoringFlowTests(ColoringFlowRuns runs) : IClassFixture<ColoringFl
         // The stored record is the picture after the last completed one, as far as it has been coloured.
         ColoringProgress inMemory = game.Resolve<GameDataModel>().Data.Progress!;
         Assert.Equal(completed.Count, inMemory.Id);
+        // Saves reach the disk off the frame; wait for the writer before reading the file.
+        game.Game.Preferences.WaitForWrites();
         var prefs = JObject.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
         string record = (string)prefs.Properties().Single(p => p.Name.EndsWith("GameDataModel", StringComparison.Ordinal)).Value!;
         var stored = JObject.Parse(record)["Progress"]!.ToObject<ColoringProgress>()!;

@@ -29,6 +29,8 @@ public class GameFlowTests
         Assert.Equal(game.StatesEntered().Count() - 1, game.Trace.OfType("state_exit").Count());
 
         game.Step();
+        // Saves reach the disk off the frame; wait for the writer before reading the file.
+        game.Game.Preferences.WaitForWrites();
         JObject prefs = JObject.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
         JObject user = JObject.Parse((string)prefs["Modules.Core.Modules.Scripts.Model.User.User"]!);
         Assert.Equal(3, (int)user["CurrentLevelIndex"]!["Value"]!);

@@ -6,7 +6,10 @@ using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Tests.Meta.Economy;
 
-/// <summary>A storage over in-memory preferences and data models made through a container over it, as the installer would.</summary>
+/// <summary>
+/// A storage over in-memory preferences and data models wired to it through a container, as the installer
+/// binds them.
+/// </summary>
 internal sealed class EconomyFixture
 {
     private readonly DiScope m_scope;
@@ -21,7 +24,7 @@ internal sealed class EconomyFixture
         Storage = new Storage(Preferences, Log);
         m_scope = DiScope.CreateRoot(new Runtime(), b =>
         {
-            b.Bind<IStorage>().FromMethod(() => Storage);
+            b.Bind<IStorage>().FromInstance(Storage);
             b.Bind<TimeProvider>().FromMethod(() => TimeProvider.System);
             b.Bind<Logger>().FromMethod(() => Log);
             b.Bind<SaveDataCommand>().AsTransient();
@@ -39,6 +42,7 @@ internal sealed class EconomyFixture
 
     public T Make<T>() where T : DataModel, new()
     {
+        // Each call is a new model (a new run), its command factories filled by the container.
         var model = new T();
         m_scope.Inject(model);
         return model;
