@@ -16,7 +16,7 @@ namespace Huebolt.Game.Gameplay.Runner.Movement;
 /// </summary>
 public sealed partial class PlayerController : Component
 {
-    // Tuned per frame at 60 fps: the camera turns and the straight-ahead holder slides this share of the way.
+    // Shares of the way covered per frame at 60 fps; other frame rates cover the same share per second.
     private const float CameraTurnPerFrame = 0.05f;
     private const float StraightSteerPerFrame = 0.05f;
     private const float FinishReturnTime = 0.2f;
@@ -53,7 +53,7 @@ public sealed partial class PlayerController : Component
     /// <summary>How fast steering weakens away from the centre line.</summary>
     public float SensitivityCoefficient { get; set; } = 1f;
 
-    /// <summary>Share of the remaining sideways distance covered each frame on a track.</summary>
+    /// <summary>Share of the remaining sideways distance covered each frame on a track (at 60 fps; the same share per second at any rate).</summary>
     public float Sharpness { get; set; } = 0.05f;
 
     public float TimeToIncreaseSpeed { get; set; } = 1f;
@@ -169,18 +169,19 @@ public sealed partial class PlayerController : Component
             return;
         }
 
-        float step = CurrentSpeed() * Time.DeltaTime;
+        float dt = Time.DeltaTime;
+        float step = CurrentSpeed() * dt;
         if (m_movingCurve != null)
         {
-            MoveAlongCurve(m_movingCurve, step);
+            MoveAlongCurve(m_movingCurve, step, dt);
         }
         else
         {
-            MoveStraight(step);
+            MoveStraight(step, dt);
         }
     }
 
-    private void MoveAlongCurve(ISplinePath curve, float step)
+    private void MoveAlongCurve(ISplinePath curve, float step, float dt)
     {
         m_passedDistance += step;
         Vector3 tangent = curve.EvaluateTangentAtDistance(m_passedDistance);
@@ -188,7 +189,7 @@ public sealed partial class PlayerController : Component
         Quaternion heading = tangent.LengthSquared() > 1e-10f ? MathUtil.LookRotation(tangent, Vector3.UnitY) : Transform.Rotation;
         Transform.SetPositionAndRotation(curve.EvaluatePositionAtDistance(m_passedDistance), heading);
         PlaceCameraPoint(curve);
-        TurnCamera(CameraHeading(curve, heading));
+        TurnCamera(CameraHeading(curve, heading), dt);
 
         UpdateSteering();
         if (MovingRoot == null)
@@ -197,17 +198,17 @@ public sealed partial class PlayerController : Component
         }
 
         Vector3 local = MovingRoot.LocalPosition;
-        local.X = MathUtil.LerpUnclamped(local.X, m_targetX, Math.Clamp(Sharpness, 0f, 1f));
+        local.X = MathUtil.LerpUnclamped(local.X, m_targetX, SteeringMath.FrameShare(Sharpness, dt));
         MovingRoot.LocalPosition = local;
         LeanRows(local.X);
     }
 
-    private void MoveStraight(float step)
+    private void MoveStraight(float step, float dt)
     {
         Transform.Position += Transform.Forward * step;
         UpdateSteering();
         Vector3 position = Transform.Position;
-        position.X = MathUtil.LerpUnclamped(position.X, m_targetX, StraightSteerPerFrame);
+        position.X = MathUtil.LerpUnclamped(position.X, m_targetX, SteeringMath.FrameShare(StraightSteerPerFrame, dt));
         Transform.Position = position;
         LeanRows(position.X);
     }
@@ -250,7 +251,7 @@ public sealed partial class PlayerController : Component
     /// Swings the runner camera round with the track, lagging a little so bends read as bends. Its follow
     /// offset turns with it, so it stays behind the holder rather than at a fixed compass point.
     /// </summary>
-    private void TurnCamera(Quaternion heading)
+    private void TurnCamera(Quaternion heading, float dt)
     {
         CameraManager? rig = Rig;
         if (rig == null || m_runnerCamera == null)
@@ -259,7 +260,7 @@ public sealed partial class PlayerController : Component
         }
 
         Quaternion current = rig.GetCameraRotation(m_runnerCamera);
-        Quaternion rotation = Quaternion.Slerp(current, heading * m_cameraInitialRotation, CameraTurnPerFrame);
+        Quaternion rotation = Quaternion.Slerp(current, heading * m_cameraInitialRotation, SteeringMath.FrameShare(CameraTurnPerFrame, dt));
         rig.SetCameraRotation(m_runnerCamera, rotation);
         Quaternion turn = rotation * Quaternion.Inverse(m_cameraInitialRotation);
         m_runnerCamera.FollowOffset = Vector3.Transform(m_cameraInitialOffset, turn);
