@@ -60,7 +60,7 @@ internal sealed class TapColoringFixture : IColoringManager
             },
         });
         Controller.Setup(
-            colors: new ColorsConfig(Array.Empty<ColorsConfig.ColorSettings>()),
+            colors: Runner.RunnerScope.Injected(new ColorsConfig(Array.Empty<ColorsConfig.ColorSettings>()), Runtime.Log, Runtime.Random),
             gameData: Pencils.GameData,
             gameCoreData: GameCore,
             coloringConfig: new ColoringConfig(new[] { new ColoringItem { Id = PictureId, PartReward = PartReward } }),

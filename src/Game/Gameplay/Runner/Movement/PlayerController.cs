@@ -23,8 +23,11 @@ public sealed partial class PlayerController : Component
 
     private readonly TouchSteering m_steering = new();
 
-    [InjectOptional]
-    private IPlayerMovementConfig? m_config;
+    [Inject]
+    private IPlayerMovementConfig m_config = null!;
+
+    [Inject]
+    private CurrentCameraManager m_cameras = null!;
 
     private bool m_isMoving;
     private bool m_isPause;
@@ -69,12 +72,8 @@ public sealed partial class PlayerController : Component
     /// <summary>Response of <see cref="Runner.MovementType.ControlByCurve"/> steering (time 0..1).</summary>
     public AnimationCurve ShiftCurve { get; set; } = AnimationCurve.Constant(0f, 1f, 1f);
 
-    /// <summary>Forward and side speeds; injected from the game configuration, or set by hand.</summary>
-    public IPlayerMovementConfig Config
-    {
-        get => m_config ??= new PlayerMovementConfig();
-        set => m_config = value;
-    }
+    /// <summary>Forward and side speeds, from the game configuration.</summary>
+    public IPlayerMovementConfig Config => m_config;
 
     /// <summary>Metres of track ahead of the holder whose course the runner camera turns to; 0 turns it to the tangent.</summary>
     public float CameraLookAhead { get; set; } = 3f;
@@ -101,7 +100,7 @@ public sealed partial class PlayerController : Component
 
     public TouchSteering Steering => m_steering;
 
-    private CameraManager? Rig => CameraRig ?? CameraManager.GetInstance(Runtime);
+    private CameraManager? Rig => CameraRig ?? m_cameras.Instance;
 
     /// <summary>
     /// The movement's share of setting the holder up: the current camera follows and looks at the camera
@@ -127,8 +126,14 @@ public sealed partial class PlayerController : Component
         m_passedDistance = 0f;
     }
 
+    /// <summary>Starts the run; a holder that has finished (the level was won or lost) stays where it is.</summary>
     public void StartMoving()
     {
+        if (m_isFinished)
+        {
+            return;
+        }
+
         CameraManager? rig = Rig;
         m_runnerCamera = rig?.CurrentVirtualCamera;
         if (rig != null && m_runnerCamera != null)

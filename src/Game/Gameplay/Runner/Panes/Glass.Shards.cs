@@ -76,7 +76,7 @@ public sealed partial class Glass
             return false;
         }
 
-        Glass glass = piece.AddComponent<Glass>();
+        Glass glass = m_container.InstantiateComponent<Glass>(piece);
         glass.CrossSectionMaterial = CrossSectionMaterial;
         glass.Force = Force;
         glass.Noize = Noize;

@@ -113,7 +113,7 @@ public class HueboltLevelTests
             Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
 
             level.CompleteLevel();
-            Assert.Contains(game.Log.Lines, l => l.Message == HueboltLevelInfo.CompleteAgainMessage);
+            Assert.Contains(game.Log.Lines, l => l.Message == LevelOutcome.CompleteAgainMessage);
             Assert.False(result.IsWin);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
 using EColor = Huebolt.Engine.Color;
@@ -7,6 +8,7 @@ using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Panes;
+using Huebolt.Tests.Gameplay.Runner.Holder;
 
 namespace Huebolt.Tests.Gameplay.Runner.Panes;
 
@@ -14,6 +16,13 @@ public sealed class GlassTests : IDisposable
 {
     private const float Dt = 1f / 60f;
     private readonly Runtime m_runtime = new() { RethrowExceptions = true };
+    private readonly FakeAudio m_audio = new();
+    private readonly DiScope m_scope;
+
+    public GlassTests()
+    {
+        m_scope = RunnerScope.Create(m_runtime, m_audio);
+    }
 
     public void Dispose() => m_runtime.Shutdown();
 
@@ -229,7 +238,7 @@ public sealed class GlassTests : IDisposable
             IsTransparent = true,
             Color = EColor.White.WithAlpha(0.4f),
         };
-        Pane glass = o.AddComponent<Pane>();
+        Pane glass = m_scope.InstantiateComponent<Pane>(o);
         glass.Color = ColorType.Red;
         glass.Random = new Huebolt.Engine.GameRandom(11);
         glass.Initialize(EColor.Green);
