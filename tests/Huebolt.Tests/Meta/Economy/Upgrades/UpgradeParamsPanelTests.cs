@@ -200,6 +200,32 @@ public class UpgradeParamsPanelTests
     }
 
     [Fact]
+    public void EachStartPencilsLevelBoughtAddsAsManyPencilsAsItsValueGrows()
+    {
+        // Start pencils worth 1, 2 and 4 at levels 0, 1 and 2, ten coins a level.
+        var table = new UpgradeParamsConfig(Array.Empty<UpgradeParamsConfig.StartValues>(), Enum.GetValues<UpgradeParamType>().Select(type =>
+            new UpgradeParamsConfig.ParamsList
+            {
+                Type = type,
+                List = new[] { 1f, 2f, 4f }.Select(v => new UpgradeParamsConfig.UpgradableParam { Price = 10, Value = v }).ToList(),
+            }));
+        (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 20,
+            b => b.Rebind<UpgradeParamsConfig>().FromInstance(table));
+        using (game)
+        {
+            PlayerController holder = level.Player!;
+            game.StepSeconds(1f);
+            Assert.Equal(level.m_startPencils.Count + 1, holder.Pencils!.Count);
+
+            game.PressButton(Coins(UpgradeParamType.StartCount));
+            Assert.Equal(level.m_startPencils.Count + 2, holder.Pencils.Count);
+            game.PressButton(Coins(UpgradeParamType.StartCount));
+            Assert.Equal(level.m_startPencils.Count + 4, holder.Pencils.Count);
+            Assert.Equal(Max(UpgradeParamType.StartCount), Offered(game, UpgradeParamType.StartCount));
+        }
+    }
+
+    [Fact]
     public void The_bot_gets_past_the_upgrades_panel_and_plays_the_second_level()
     {
         using TestGame game = TestGame.BootToPlay(configure: UpgradesGame.TwoRuns(autoplay: true));
