@@ -110,21 +110,28 @@ public sealed class GlassTests : IDisposable
         GameObject pencil = m_runtime.CreateObject("Pencil");
         pencil.Tag = Pane.PencilTag;
         pencil.Transform.Position = new Vector3(0f, 0.5f, -4f);
-        int taken = 0;
+        // The holder as far as the pane can tell: every ask for red hands over another red pencil while it has red.
+        var taken = new List<GameObject>();
         glass.TakePencil = colour =>
         {
-            if (colour != ColorType.Red || !hasRed || taken > 0)
+            if (colour != ColorType.Red || !hasRed)
             {
                 return null;
             }
 
-            taken++;
-            return pencil.Transform;
+            GameObject thrown = m_runtime.CreateObject("Thrown" + taken.Count);
+            thrown.Transform.Position = new Vector3(0f, 0.5f, -4f);
+            taken.Add(thrown);
+            return thrown.Transform;
         };
         Collider pencilCollider = pencil.AddComponent<SphereCollider>();
+        GameObject neighbour = m_runtime.CreateObject("Neighbour");
+        neighbour.Tag = Pane.PencilTag;
+        Collider neighbourCollider = neighbour.AddComponent<SphereCollider>();
 
         trigger.OnTriggerEnter(pencilCollider);
         Assert.False(glass.IsTriggered);
+        Assert.Empty(taken);
 
         // A pencil still lying in the level beside the pane is not the holder reaching it.
         hasRed = true;
@@ -134,19 +141,25 @@ public sealed class GlassTests : IDisposable
         trigger.OnTriggerEnter(lying.AddComponent<SphereCollider>());
         Assert.False(glass.IsTriggered);
 
+        // Two of the holder's pencils reach the trigger together, and one comes back through it: one pencil is thrown.
         trigger.OnTriggerEnter(pencilCollider);
+        trigger.OnTriggerEnter(neighbourCollider);
         trigger.OnTriggerEnter(pencilCollider);
         Assert.True(glass.IsTriggered);
-        Assert.Equal(1, taken);
+        GameObject thrown = Assert.Single(taken);
 
         for (int i = 0; i < 30 && !glass.IsShattered; i++)
         {
             m_runtime.Step(Dt);
+            trigger.OnTriggerEnter(neighbourCollider);
         }
 
         Assert.True(glass.IsShattered);
-        Assert.True(pencil.IsDestroyed);
+        Assert.Single(taken);
+        Assert.True(thrown.IsDestroyed);
+        Assert.False(pencil.IsDestroyed);
         Assert.NotEmpty(glass.Parts);
+        Assert.Equal(new[] { Pane.GlassSound }, m_audio.Played);
     }
 
     [Theory]
