@@ -66,6 +66,28 @@ public sealed class GlassTests : IDisposable
     }
 
     [Fact]
+    public void AFlatPaneBreaksIntoShardsThePhysicsCanHold()
+    {
+        // No thickness at all: every piece of it comes out flat.
+        Pane glass = MakePane(new Vector3(2.5f, 2f, 0f));
+
+        Assert.True(glass.TryBreak(ColorType.Red, new Vector3(0.2f, 1.1f, 0f)));
+        Assert.NotEmpty(glass.Parts);
+        // The physics takes the shards in on these steps; a collider of points on one plane would throw here.
+        for (int i = 0; i < 20; i++)
+        {
+            m_runtime.Step(Dt);
+        }
+
+        Assert.All(glass.Parts, p =>
+        {
+            IReadOnlyList<Vector3> points = p.GetComponent<MeshCollider>()!.Vertices;
+            Assert.InRange(points.Max(v => v.Z) - points.Min(v => v.Z), ShardHull.MinThickness * 0.99f, ShardHull.MinThickness * 1.01f);
+            Assert.False(p.GetComponent<Rigidbody>()!.IsKinematic);
+        });
+    }
+
+    [Fact]
     public void ShardsBurstOutAtOnceAndFallTumbling()
     {
         GameObject floor = m_runtime.CreateObject("Floor");
