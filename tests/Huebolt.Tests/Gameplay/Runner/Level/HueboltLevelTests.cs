@@ -1,12 +1,16 @@
 using System.Numerics;
+using Huebolt.Engine.Input;
+using Huebolt.Engine.Rendering;
 using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
 
@@ -117,4 +121,72 @@ public class HueboltLevelTests
             Assert.False(result.IsWin);
         }
     }
+
+    [Fact]
+    public void AFailFromTheTestersKeyStopsTheRunWhereItIs()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            game.StepSeconds(3f);
+            PlayerController player = level.Player!;
+            Assert.True(player.IsMoving);
+
+            // The key is read on the next frame, after that frame's pickups.
+            game.Input.Press(KeyCode.F6);
+            game.Step(1);
+            int tracedAtFail = game.Trace.Events.Count;
+            Vector3 stoppedAt = player.Transform.Position;
+            game.StepSeconds(0.5f);
+
+            Assert.True(level.IsLevelCompleted);
+            Assert.False(player.IsMoving);
+            Assert.Equal(stoppedAt, player.Transform.Position);
+            // Nothing on the track is picked up any more, and the lost level pays nothing.
+            Assert.All(level.LevelItems.Where(item => !item.IsDestroyed), item => Assert.False(item.GameObject.ActiveSelf));
+            Assert.DoesNotContain(game.Trace.Events.Skip(tracedAtFail), e => e.Type is "coins" or "pencil_collected" or "key_part" or "pane_broken");
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            Assert.False(result.IsWin);
+            Assert.Equal(0d, result.SoftMoneyProfit);
+            Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+
+            level.StartMoving();
+            game.Step(2);
+            Assert.False(player.IsMoving);
+        }
+    }
+
+    [Fact]
+    public void AFailFromTheTestersKeyWhileColouringColoursAndSavesNothingMore()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            game.RunUntil(() => level.IsColoring, 90f);
+            game.StepSeconds(1.5f); // the camera is over the picture
+            GameDataModel gameData = game.Resolve<GameDataModel>();
+            int held = level.Player!.Pencils!.Count;
+            int coloured = Coloured(gameData);
+            int tracedBefore = game.Trace.Events.Count;
+
+            game.Press(KeyCode.F6);
+            Camera camera = Camera.GetMain(game.Runtime)!;
+            foreach (ColoringPart part in level.ColoringManager!.ColoringController!.Parts)
+            {
+                Vector3 screen = camera.WorldToScreenPoint(part.Transform.Position);
+                game.Tap(new Vector2(screen.X, screen.Y));
+            }
+
+            game.StepSeconds(0.3f);
+
+            Assert.Equal(held, level.Player.Pencils.Count);
+            Assert.Equal(coloured, Coloured(gameData));
+            Assert.DoesNotContain(game.Trace.Events.Skip(tracedBefore), e => e.Type is "subpart_reserved" or "subpart_unlocked" or "coloring_coins");
+        }
+    }
+
+    private static int Coloured(GameDataModel gameData) =>
+        gameData.Data.Progress?.Parts.Sum(p => p.UnlockParts.Count(u => u >= 0)) ?? 0;
 }
