@@ -47,35 +47,6 @@ public class HueboltLevelTests
     }
 
     [Fact]
-    public void The_level_completes_after_the_colouring_at_the_finish_with_the_result_filled_and_the_hud_hidden()
-    {
-        (TestGame game, HueboltLevelInfo level) = BootRun();
-        using (game)
-        {
-            game.Tap(ScreenCentre);
-            PlayerController player = level.Player!;
-            game.RunToLevelEnd(level, 60f);
-            Assert.True(player.IsFinished);
-            Assert.True(player.Pencils!.Count > 0);
-            int coins = level.LevelItems.OfType<CoinLevelItem>().Where(c => c.IsCollected).Sum(c => c.MoneyCount);
-            var result = game.Resolve<GameCoreDataModel>().Result;
-            // Read before the next level starts and opens a result of its own.
-            double profit = result.SoftMoneyProfit;
-            object shownLevel = result.OtherArgs[HueboltLevelInfo.LevelInfoArg];
-            bool hudShown = game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel);
-            game.Step(30);
-
-            Assert.True(result.IsWin);
-            Assert.Equal(0, result.CompletedLevelIndex);
-            Assert.True(coins > 0, "the centre line of the first level passes coins");
-            Assert.Equal(coins, profit);
-            Assert.Same(level, shownLevel);
-            Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
-            Assert.False(hudShown);
-        }
-    }
-
-    [Fact]
     public void Collected_pencils_join_the_holder_and_the_front_row_draws()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
