@@ -20,25 +20,14 @@ public enum UpgradeIcon
 /// <summary>
 /// The upgrades panel's pictures, painted by code like the rest of the interface's icons: a pencil for the
 /// start pencils, a stopwatch for the drawing time, a drop of paint for the colouring chance, and a video
-/// screen for buying with an advert. One sprite per icon and size per game.
+/// screen for buying with an advert. A library keeps one sprite per icon and size; the game keeps one library for
+/// its upgrades panel, so two games in one process share nothing.
 /// </summary>
 public sealed class UpgradeIconLibrary
 {
     private static readonly Color Ink = Color.FromHex("#2A2F4F");
 
     private readonly Dictionary<(UpgradeIcon Icon, int Size), UiSprite> m_sprites = new();
-
-    public static UpgradeIconLibrary For(Runtime runtime)
-    {
-        UpgradeIconLibrary? library = runtime.TryGetService<UpgradeIconLibrary>();
-        if (library == null)
-        {
-            library = new UpgradeIconLibrary();
-            runtime.SetService(library);
-        }
-
-        return library;
-    }
 
     public UiSprite Get(UpgradeIcon icon, int size = 128)
     {
@@ -136,12 +125,21 @@ public sealed class UpgradeIconLibrary
         return p.ToSprite("upgrade_video");
     }
 
-    /// <summary>An image of an icon, aspect kept, no pointer hits (like the kit's icons).</summary>
-    public static Image Icon(Transform parent, string name, UpgradeIcon icon, float size, Color? color = null)
+    /// <summary>An image of an icon from this library, aspect kept, no pointer hits (like the kit's icons).</summary>
+    public Image Image(Transform parent, string name, UpgradeIcon icon, float size, Color? color = null) =>
+        Place(parent, name, Get(icon, SpriteSize(size)), size, color);
+
+    /// <summary>An image of an icon painted for this image alone (for a template that keeps no library of its own).</summary>
+    public static Image Icon(Transform parent, string name, UpgradeIcon icon, float size, Color? color = null) =>
+        Place(parent, name, Create(icon, SpriteSize(size)), size, color);
+
+    private static int SpriteSize(float size) => size > 80f ? 128 : 64;
+
+    private static Image Place(Transform parent, string name, UiSprite sprite, float size, Color? color)
     {
         Image image = parent.AddUiChild<Image>(name);
         image.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(size));
-        image.Sprite = For(parent.GameObject.Runtime).Get(icon, size > 80f ? 128 : 64);
+        image.Sprite = sprite;
         image.PreserveAspect = true;
         image.Color = color ?? Color.White;
         image.RaycastTarget = false;

@@ -41,10 +41,14 @@ public static class UpgradeParamsPanels
         (UpgradeParamType.ColoringChance, "Paint", UpgradeIcon.PaintDrop),
     };
 
-    public static void Register(AssetRegistry assets) =>
-        PanelTemplates.Register<UpgradeParamsPanel>(assets, UIPanels.UpgradeParamsPanel, Build);
+    /// <summary>Registers the template with this game's assets; the game's panels share one set of the cards' icons.</summary>
+    public static void Register(AssetRegistry assets)
+    {
+        var icons = new UpgradeIconLibrary();
+        PanelTemplates.Register<UpgradeParamsPanel>(assets, UIPanels.UpgradeParamsPanel, panel => Build(panel, icons));
+    }
 
-    private static void Build(UpgradeParamsPanel panel)
+    private static void Build(UpgradeParamsPanel panel, UpgradeIconLibrary icons)
     {
         UiTheme t = UiTheme.Default;
         Transform root = panel.Transform;
@@ -72,7 +76,7 @@ public static class UpgradeParamsPanels
         for (int i = 0; i < Cards.Count; i++)
         {
             (UpgradeParamType type, string title, UpgradeIcon icon) = Cards[i];
-            UpgradeParamButton button = Card(cards, type, title, icon, t);
+            UpgradeParamButton button = Card(cards, type, title, icon, icons, t);
             button.GameObject.RectTransform().Place(new Vector2(0f, 0.5f), CardSize, new Vector2(i * (CardSize.X + CardGap), 0f));
             panel.m_buttons.Add(button);
         }
@@ -82,7 +86,7 @@ public static class UpgradeParamsPanels
             new UIPanelAnimator.Config { m_verticalAlign = MoveVerticalAlign.Bottom }));
     }
 
-    private static UpgradeParamButton Card(RectTransform parent, UpgradeParamType type, string title, UpgradeIcon icon, UiTheme t)
+    private static UpgradeParamButton Card(RectTransform parent, UpgradeParamType type, string title, UpgradeIcon icon, UpgradeIconLibrary icons, UiTheme t)
     {
         RectTransform card = UiKit.Panel(parent, UpgradeParamButton.RootName(type), CardSize, t);
         var button = card.GameObject.AddComponent<UpgradeParamButton>();
@@ -93,7 +97,7 @@ public static class UpgradeParamsPanels
         badge.Color = t.SurfaceAlt;
         badge.CornerRadius = t.RadiusPill;
         badge.RaycastTarget = false;
-        UpgradeIconLibrary.Icon(badge.Transform, "Icon", icon, 112f);
+        icons.Image(badge.Transform, "Icon", icon, 112f);
 
         Text titleText = UiKit.Label(card, "Title", title, new Vector2(CardSize.X - 32f, 54f), t.BodySize, t.Text, bold: true, theme: t);
         titleText.RectTransform.Place(new Vector2(0.5f, 0f), titleText.RectTransform.SizeDelta, new Vector2(0f, 184f));
@@ -124,7 +128,7 @@ public static class UpgradeParamsPanels
 
         Button ads = UiKit.Button(card, UpgradeParamButton.AdsButtonName(type), "Free", UiButtonStyle.Success, UiButtonSize.Medium, GroupWidth, t);
         ads.GameObject.RectTransform().Place(new Vector2(0.5f, 1f), groupSize, groupAt);
-        WithIcon(ads, UpgradeIconLibrary.Icon(Face(ads), "Video", UpgradeIcon.Video, 64f, t.TextOnPrimary), t);
+        WithIcon(ads, icons.Image(Face(ads), "Video", UpgradeIcon.Video, 64f, t.TextOnPrimary), t);
         button.m_buyForAdsGroup = ads.GameObject;
         button.m_buyForAdsButton = ads;
 
