@@ -263,6 +263,14 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
 
     void IPencilCaseLevel.AddToPencilGun(Pencil pencil) => m_coloring?.AddToPencilGun(pencil, Player?.Stack);
 
+    // A level destroyed without being put away (its scene unloaded under it) must not stay reachable from the
+    // game's long-lived state: the flow's events and the upgrade levels.
+    protected override void OnDestroy()
+    {
+        m_outcome?.Dispose();
+        m_startPencilsUpgrade?.Dispose();
+    }
+
     // A win or a loss that the flow heard from elsewhere (a tester's key): the run stops where it is, nothing more
     // is picked up and nothing more is coloured or saved.
     private void StopRun()
