@@ -1,5 +1,6 @@
 using Huebolt.Engine.Hosting;
 using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
@@ -34,12 +35,12 @@ public static class Scenarios
         if (options.Warmup > 0)
         {
             using BenchSession warm = BenchSession.Boot(options.Seed, autoplay: true);
-            warm.StepUntil(() => warm.RunLevel()?.IsRunning == true, BootFrameLimit);
+            warm.StepUntil(() => warm.RunLevel()?.Player?.IsMoving == true, BootFrameLimit);
             warm.Step(options.Warmup);
         }
 
         using BenchSession bench = BenchSession.Boot(options.Seed, autoplay: true);
-        if (!bench.StepUntil(() => bench.RunLevel()?.IsRunning == true, BootFrameLimit))
+        if (!bench.StepUntil(() => bench.RunLevel()?.Player?.IsMoving == true, BootFrameLimit))
         {
             return Failed("the bot never set the holder off");
         }
@@ -53,7 +54,7 @@ public static class Scenarios
 
         Dictionary<string, object?> report = sampler.Report();
         report["frame_cap"] = options.LevelFrameCap;
-        report["outcome"] = !level.IsLevelCompleted ? "cap" : level.m_gameCoreDataModel.Result.IsWin ? "won" : "lost";
+        report["outcome"] = !level.IsLevelCompleted ? "cap" : level.Container.Resolve<GameCoreDataModel>().Result.IsWin ? "won" : "lost";
         report["run_seconds"] = Math.Round(sampler.Frames * bench.Dt, 2);
         report["pencils_held_at_end"] = level.Player?.Pencils?.Count ?? 0;
         return report;
@@ -75,7 +76,7 @@ public static class Scenarios
         }
 
         UiAutomation.Press(bench.Runtime, input, HudPanel.PlayButtonName);
-        if (!bench.StepUntil(() => bench.RunLevel()?.IsRunning == true, 60))
+        if (!bench.StepUntil(() => bench.RunLevel()?.Player?.IsMoving == true, 60))
         {
             return Failed("pressing play did not set the holder off");
         }

@@ -63,6 +63,9 @@ public sealed record HueboltGameOptions
 
     /// <summary>The state graph's behaviours; null takes the game's own (tests of the framework pass its plain states).</summary>
     public Func<Gameplay.Flow.GameStateGraph.States>? States { get; init; }
+
+    /// <summary>Project installers that run after the game's own: tests rebind services to fakes here.</summary>
+    public IReadOnlyList<IInstaller> ExtraInstallers { get; init; } = Array.Empty<IInstaller>();
 }
 
 /// <summary>
@@ -168,6 +171,11 @@ public sealed class HueboltGame
         yield return new Meta.Economy.SavesInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
+        yield return new Gameplay.Runner.RunnerInstaller();
+        foreach (IInstaller extra in options.ExtraInstallers)
+        {
+            yield return extra;
+        }
     }
 
     /// <summary>The authored tunables, with the pencil gun switched on when the options ask for it.</summary>

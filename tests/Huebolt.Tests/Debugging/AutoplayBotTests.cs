@@ -10,24 +10,45 @@ using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Debugging;
 
-public class AutoplayBotTests
+/// <summary>The bot plays every sub-level of the order once, one after another, through input alone.</summary>
+public sealed class BotPlaysTheWholeOrder : IDisposable
+{
+    public BotPlaysTheWholeOrder()
+    {
+        Order = GameContent.CreateLevelsConfig().Levels.SelectMany(l => l.SubLevels).ToArray();
+        Game = TestGame.Boot(configure: o => o with { Autoplay = true });
+        Game.RunUntil(() => Game.Trace.OfType("level_result").Count() >= Order.Length
+                            || Game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * Order.Length);
+    }
+
+    public string[] Order { get; }
+
+    public TestGame Game { get; }
+
+    public void Dispose() => Game.Dispose();
+}
+
+public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPlaysTheWholeOrder>
 {
     [Fact]
     public void The_bot_beats_every_level_in_the_order_one_after_another_through_input_alone()
     {
-        string[] order = GameContent.CreateLevelsConfig().Levels.SelectMany(l => l.SubLevels).ToArray();
-        using TestGame game = TestGame.Boot(configure: o => o with { Autoplay = true });
-        game.RunUntil(() => game.Trace.OfType("level_result").Count() >= order.Length
-                            || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 60f * order.Length);
-
+        string[] order = play.Order;
+        TestGame game = play.Game;
         List<TraceEvent> results = game.Trace.OfType("level_result").Take(order.Length).ToList();
         Assert.Equal(order, results.Select(r => (string)r["level_id"]!));
         Assert.All(results, r => Assert.Equal(true, r["win"]));
-        // A win must be played: every level is run with pencils caught on the way and a pane broken.
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void EveryLevelTheBotWinsIsPlayedWithPencilsCaughtAndAPaneBroken()
+    {
+        string[] order = play.Order;
         string current = order[0];
         var caught = new Dictionary<string, int>();
         var panes = new Dictionary<string, int>();
-        foreach (TraceEvent e in game.Trace.Events)
+        foreach (TraceEvent e in play.Game.Trace.Events)
         {
             switch (e.Type)
             {
@@ -38,13 +59,18 @@ public class AutoplayBotTests
         }
 
         Assert.All(order, id => Assert.True(caught.GetValueOrDefault(id) > 0 && panes.GetValueOrDefault(id) > 0, $"{id}: {caught.GetValueOrDefault(id)} caught, {panes.GetValueOrDefault(id)} panes"));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheBotPressesPlayAndSteersSparingly()
+    {
+        TestGame game = play.Game;
         Assert.Contains(game.Trace.OfType("ui_click"), e => (string?)e["name"] == HudPanel.PlayButtonName);
         List<TraceEvent> bot = game.Trace.OfType(AutoplayBot.TraceType).ToList();
         Assert.Contains(bot, e => (string?)e["action"] == "press" && (string?)e["target"] == HudPanel.PlayButtonName);
         Assert.Contains(bot, e => (string?)e["action"] == "steer");
         // Sparing: a few events a second at most over runs of well under a minute each.
-        Assert.True(bot.Count < 100 * order.Length, $"{bot.Count} bot events");
+        Assert.True(bot.Count < 100 * play.Order.Length, $"{bot.Count} bot events");
     }
 
     [Theory]

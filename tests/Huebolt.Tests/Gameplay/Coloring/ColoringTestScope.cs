@@ -34,6 +34,8 @@ internal static class ColoringTestScope
             b.BindInstance(audio);
             b.Bind<SubPartColoring>().AsSingle();
             b.Bind<SceneMaterials>().AsSingle();
+            b.BindInstance(runtime.Log);
+            b.BindInstance(runtime.Random);
             more(b);
         });
     }

@@ -56,7 +56,7 @@ internal sealed class TapColoringFixture : IColoringManager
             new ColoringConfig(new[] { new ColoringItem { Id = PictureId, PartReward = PartReward } }),
             new CommonGameConfig { ColoringPictures = { PictureId } }, Pencils.Audio, b =>
             {
-                b.BindInstance(new ColorsConfig(Array.Empty<ColorsConfig.ColorSettings>()));
+                b.BindInstance(Runner.RunnerScope.Injected(new ColorsConfig(Array.Empty<ColorsConfig.ColorSettings>()), Runtime.Log, Runtime.Random));
                 b.BindInstance(upgrades);
             });
 

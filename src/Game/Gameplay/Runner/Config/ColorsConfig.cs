@@ -14,14 +14,12 @@ public sealed class ColorsConfig : IPencilPalette
     private readonly List<ColorSettings> m_settings;
     private Dictionary<ColorType, ColorSettings>? m_settingsDict;
 
-    /// <summary>The runtime gives the log and the game's shared generator when the config comes through the container.</summary>
-    [Inject(Optional = true)]
-#pragma warning disable CS0649 // Filled by the container's field injection.
-    private Runtime? m_runtime;
-#pragma warning restore CS0649
+    [Inject]
+    private Logger m_log = null!;
 
-    private Logger? m_log;
-    private GameRandom? m_random;
+    /// <summary>The game's shared generator, so a seeded game picks the same colours every run.</summary>
+    [Inject]
+    private GameRandom m_random = null!;
 
     public ColorsConfig(IEnumerable<ColorSettings> settings)
     {
@@ -54,18 +52,6 @@ public sealed class ColorsConfig : IPencilPalette
         }
     }
 
-    private Logger? Log => m_log ?? m_runtime?.Log;
-
-    private GameRandom Random => m_random ?? m_runtime?.Random
-        ?? throw new InvalidOperationException($"{nameof(ColorsConfig)} has no generator: it was neither injected nor given one.");
-
-    /// <summary>Gives the log and the generator by hand (tests, tools), in place of the runtime's.</summary>
-    public ColorsConfig Use(Logger? log, GameRandom? random)
-    {
-        m_log = log;
-        m_random = random;
-        return this;
-    }
 
     /// <summary>The colour's materials, one per slot of the default pencil model; null without settings.</summary>
     public IReadOnlyList<PencilMaterial>? GetPencilMaterials(ColorType type) => Find(type)?.PencilMaterials;
@@ -88,11 +74,11 @@ public sealed class ColorsConfig : IPencilPalette
 
         if (count == 0)
         {
-            Log?.Error("there are no available colors!");
+            m_log.Error("there are no available colors!");
             return ColorType.None;
         }
 
-        int pick = Random.Range(0, count);
+        int pick = m_random.Range(0, count);
         foreach (ColorSettings settings in m_settings)
         {
             if (settings.Available && pick-- == 0)
@@ -115,7 +101,7 @@ public sealed class ColorsConfig : IPencilPalette
             }
         }
 
-        Log?.Error("There are no settings for color " + colorType);
+        m_log.Error("There are no settings for color " + colorType);
         return false;
     }
 
@@ -126,7 +112,7 @@ public sealed class ColorsConfig : IPencilPalette
             return settings;
         }
 
-        Log?.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There are no settings for ColorType {0}!", type));
+        m_log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There are no settings for ColorType {0}!", type));
         return null;
     }
 

@@ -1,5 +1,4 @@
 using Huebolt.Engine.Core;
-using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Config;
 
 namespace Huebolt.Game.Gameplay.Runner.Holder;
@@ -18,12 +17,10 @@ public interface IPencilCaseLevel
     /// <summary>The holder's stack (receiver 0).</summary>
     PencilStack? PencilStack { get; }
 
-    /// <summary>Data the pencil-case panel is shown with (the level).</summary>
-    UIPanelData? PencilCasePanelData { get; }
-
     void RegisterPencilCase(PencilCaseItem pencilCase);
 
-    void DeactivateColoring();
+    /// <summary>The case was tapped mid-colouring: the colouring waits and the pencil-case offer comes up.</summary>
+    void ShowPencilCaseOffer();
 
     ColorType GetRandomAvailableColor();
 

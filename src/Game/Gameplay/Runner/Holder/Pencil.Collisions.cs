@@ -27,8 +27,8 @@ public sealed partial class Pencil
             Pencil? loose = other.GetComponentInParent<Pencil>();
             if (loose != null && loose.CurrentState == State.LevelItem)
             {
-                Vibrator?.Vibrate(VibrateType.Medium, true);
-                m_audioManager?.PlaySound(CatchUpSound);
+                m_vibrateManager.Vibrate(VibrateType.Medium, true);
+                m_audioManager.PlaySound(CatchUpSound);
                 m_playerController?.Add(loose, immediate: false);
                 return;
             }
@@ -68,7 +68,7 @@ public sealed partial class Pencil
             m_brokenVector = new Vector3(direction.X, 0f, direction.Z);
         }
 
-        m_audioManager?.PlaySound(BrokenSound);
+        m_audioManager.PlaySound(BrokenSound);
         m_playerController?.OnCollisionWithObstacle(this);
     }
 
@@ -102,6 +102,4 @@ public sealed partial class Pencil
             TriggerCollider.Enabled = false;
         }
     }
-
-    private VibrateManager? Vibrator => m_vibrateManager is { IsDestroyed: false } v ? v : VibrateManager.InstanceOf(Runtime);
 }

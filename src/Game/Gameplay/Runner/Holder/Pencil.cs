@@ -6,6 +6,7 @@ using Huebolt.Engine.Physics;
 using Huebolt.Engine.Tweening;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Economy.Upgrades;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
 
@@ -25,29 +26,31 @@ public sealed partial class Pencil : Component, ITriggerHandler
     /// <summary>The trail lies flat on the track: Euler (90°, 0°, 0°) in world space.</summary>
     private static readonly Quaternion s_flatTrailRotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
 
-    [Inject(Optional = true)]
-    private User? m_user;
+    [Inject]
+    private User m_user = null!;
 
-    [Inject(Optional = true)]
-    private GameDataModel? m_gameData;
+    [Inject]
+    private GameDataModel m_gameData = null!;
 
-    [Inject(Optional = true)]
-    private RewardsResourcesManager? m_rewards;
+    [Inject]
+    private RewardsResourcesManager m_rewards = null!;
 
-    [Inject(Optional = true)]
-    private IGrindingTimeUpgrade? m_grindingTime;
+    /// <summary>The grinding-time upgrade's table: its value at the player's level lengthens the drawing time.</summary>
+    [Inject]
+    private UpgradeParamsConfig m_upgradeConfig = null!;
 
-    [Inject(Optional = true)]
-    private ITemporarySkins? m_temporarySkins;
+    [Inject]
+    private ITemporarySkins m_temporarySkins = null!;
 
-    [Inject(Optional = true)]
-    private IAudioManager? m_audioManager;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
-    [Inject(Optional = true)]
-    private VibrateManager? m_vibrateManager;
+    [Inject]
+    private VibrateManager m_vibrateManager = null!;
 
-    [Inject(Optional = true)]
-    private IPencilPalette? m_colorsConfig;
+    // A pencil may come without colours: colouring it then only logs and leaves it as it is.
+    [InjectOptional]
+    private IPencilPalette? m_colorsConfig = null;
 
     private IPencilView m_view = NullPencilView.Instance;
     private PencilRewardConfig? m_pencilConfig;
@@ -88,11 +91,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
 
     public PencilRewardConfig? PencilConfig => m_pencilConfig;
 
-    public IPencilPalette? ColorsConfig
-    {
-        get => m_colorsConfig;
-        set => m_colorsConfig = value;
-    }
+    public IPencilPalette? ColorsConfig => m_colorsConfig;
 
     /// <summary>The stack that holds (or is collecting) this pencil; none while it lies in the level.</summary>
     public PencilStack? PlayerController => m_playerController;
@@ -103,34 +102,14 @@ public sealed partial class Pencil : Component, ITriggerHandler
     public bool IsDrawing => m_drawingRoutine != null;
 
     /// <summary>The base time plus the grinding upgrade's value at the player's level, cut to whole seconds.</summary>
-    public float DrawingTime
-    {
-        get
-        {
-            float upgrade = m_grindingTime?.GetGrindingTime(m_gameData?.Data.GrindingTimeLevel ?? 0) ?? 0f;
-            return BaseDrawingTime + MathF.Truncate(upgrade);
-        }
-    }
+    public float DrawingTime =>
+        BaseDrawingTime + MathF.Truncate(m_upgradeConfig.GetEffect(UpgradeParamType.GrindingTime, m_gameData.Data.GrindingTimeLevel));
 
     public Vector3 BrokenVector => m_brokenVector;
 
     public Vector3 BrokenTorque => m_brokenTorque;
 
     public bool IsCollidedWithBorder => m_isCollidedWithBorder;
-
-    /// <summary>Collaborators for objects made outside the container (tests, tools); null keeps the current one.</summary>
-    public void Setup(IAudioManager? audio = null, VibrateManager? vibrate = null, User? user = null,
-        RewardsResourcesManager? rewards = null, GameDataModel? gameData = null, IGrindingTimeUpgrade? grindingTime = null,
-        ITemporarySkins? temporarySkins = null)
-    {
-        m_audioManager = audio ?? m_audioManager;
-        m_vibrateManager = vibrate ?? m_vibrateManager;
-        m_user = user ?? m_user;
-        m_rewards = rewards ?? m_rewards;
-        m_gameData = gameData ?? m_gameData;
-        m_grindingTime = grindingTime ?? m_grindingTime;
-        m_temporarySkins = temporarySkins ?? m_temporarySkins;
-    }
 
     /// <summary>
     /// Colours the pencil. Without an explicit skin it wears the player's equipped skin of that colour, if any.
@@ -159,7 +138,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     /// <summary>Lends a skin for this run; with <paramref name="checkContain"/> only a skin the temporary rewards list.</summary>
     public void SetTemporaryColor(PencilRewardConfig colorConfig, bool checkContain)
     {
-        if (checkContain && m_temporarySkins?.Contains(colorConfig.Id) != true)
+        if (checkContain && !m_temporarySkins.Contains(colorConfig.Id))
         {
             return;
         }
@@ -254,16 +233,11 @@ public sealed partial class Pencil : Component, ITriggerHandler
 
     private PencilRewardConfig? FindEquippedSkin(ColorType colorType)
     {
-        if (m_user?.Data == null)
-        {
-            return null;
-        }
-
         foreach (IItem item in m_user.Data.EquippedItems)
         {
             if (item is PencilItem pencilItem && pencilItem.ColorType == colorType && pencilItem.Id != null)
             {
-                return m_rewards?.GetGiftConfig(pencilItem.Id) as PencilRewardConfig;
+                return m_rewards.GetGiftConfig(pencilItem.Id) as PencilRewardConfig;
             }
         }
 

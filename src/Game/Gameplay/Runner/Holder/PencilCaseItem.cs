@@ -3,7 +3,6 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Tweening;
-using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Services.Audio;
@@ -23,17 +22,14 @@ public sealed class PencilCaseItem : Component
     public const int ReceiverHolder = 0;
     public const int ReceiverPencilGun = 1;
 
-    [Inject(Optional = true)]
-    private UIManager? m_uiManager;
+    [Inject]
+    private IInstantiator m_container = null!;
 
-    [Inject(Optional = true)]
-    private IInstantiator? m_container;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
-    [Inject(Optional = true)]
-    private IAudioManager? m_audioManager;
-
-    [Inject(Optional = true)]
-    private IEpicPencilSkins? m_epicPencils;
+    [Inject]
+    private IEpicPencilSkins m_epicPencils = null!;
 
     private IPencilCaseLevel? m_level;
     private Vector3 m_defaultCasePosition;
@@ -67,15 +63,6 @@ public sealed class PencilCaseItem : Component
     /// <summary>The pencils of the last opening, in creation (and hand-out) order.</summary>
     public IReadOnlyList<Pencil> CreatedPencils => m_created;
 
-    public void Setup(IAudioManager? audio = null, IEpicPencilSkins? epicPencils = null, UIManager? uiManager = null,
-        IInstantiator? container = null)
-    {
-        m_audioManager = audio ?? m_audioManager;
-        m_epicPencils = epicPencils ?? m_epicPencils;
-        m_uiManager = uiManager ?? m_uiManager;
-        m_container = container ?? m_container;
-    }
-
     public void Init(IPencilCaseLevel level)
     {
         m_level = level;
@@ -84,7 +71,7 @@ public sealed class PencilCaseItem : Component
         m_defaultCasePosition = Moving.Position;
     }
 
-    /// <summary>The player tapped the box.</summary>
+    /// <summary>The player tapped the box: while colouring, the level puts up the offer and the box comes forward.</summary>
     public void OnTap()
     {
         if (m_level == null || IsOpened || !m_level.CanOpenPencilCase)
@@ -92,8 +79,7 @@ public sealed class PencilCaseItem : Component
             return;
         }
 
-        m_level.DeactivateColoring();
-        m_uiManager?.ShowPanel(UIPanels.PencilCasePanel, m_level.PencilCasePanelData);
+        m_level.ShowPencilCaseOffer();
         PanelShow();
     }
 
@@ -133,7 +119,7 @@ public sealed class PencilCaseItem : Component
 
     private IEnumerator OpenRoutine(int receiver, Action? onComplete)
     {
-        m_audioManager?.PlaySound(OpenSound);
+        m_audioManager.PlaySound(OpenSound);
         StopMoves();
         View?.PlayGetPencilsFx();
         FakePencilsRoot?.SetActive(false);
@@ -183,7 +169,7 @@ public sealed class PencilCaseItem : Component
             pencil.Transform.Position = origin + new Vector3(dx, 0f, dz);
             ColorType color = m_level.GetRandomAvailableColor();
             pencil.SetColor(color, null, applyColor: true);
-            PencilRewardConfig? skin = m_epicPencils?.GetSkin(color);
+            PencilRewardConfig? skin = m_epicPencils.GetSkin(color);
             if (skin != null && !ReferenceEquals(pencil.PencilConfig, skin))
             {
                 pencil.SetTemporaryColor(skin, checkContain: true);

@@ -38,13 +38,12 @@ public static class PencilObject
         new(name, root => configure?.Invoke(Build(root)));
 
     /// <summary>
-    /// A new pencil from <paramref name="template"/> under <paramref name="parent"/>, through the container when
-    /// there is one so its collaborators are injected; null (logged, nothing left behind) when the template
-    /// makes no pencil.
+    /// A new pencil from <paramref name="template"/> under <paramref name="parent"/>, made through the container so
+    /// its collaborators are injected; null (logged, nothing left behind) when the template makes no pencil.
     /// </summary>
-    public static Pencil? Create(Runtime runtime, ObjectTemplate template, IInstantiator? container, Transform? parent = null)
+    public static Pencil? Create(Runtime runtime, ObjectTemplate template, IInstantiator container, Transform? parent = null)
     {
-        GameObject created = container?.InstantiateTemplate(template, parent) ?? template.Instantiate(runtime, parent);
+        GameObject created = container.InstantiateTemplate(template, parent);
         Pencil? pencil = created.GetComponent<Pencil>();
         if (pencil == null)
         {

@@ -12,12 +12,6 @@ public interface IPencilPalette
     Color GetFxColor(ColorType color);
 }
 
-/// <summary>The grinding-time upgrade: extra seconds a front-row pencil lasts at an upgrade level.</summary>
-public interface IGrindingTimeUpgrade
-{
-    float GetGrindingTime(int level);
-}
-
 /// <summary>The skins lent for the current run (temporary rewards).</summary>
 public interface ITemporarySkins
 {

@@ -18,8 +18,8 @@ public sealed class PencilStack : Component, IPlayerRows
     public const string LayoutNamePrefix = "layout_";
     public const float BrokenPencilLifetime = 5f;
 
-    [Inject(Optional = true)]
-    private IInstantiator? m_container;
+    [Inject]
+    private IInstantiator m_container = null!;
 
     private readonly List<PencilsLayout> m_layouts = new();
     private readonly Pencils m_pencils = new();
@@ -39,13 +39,6 @@ public sealed class PencilStack : Component, IPlayerRows
     public float PushPencilForce { get; set; } = 3f;
 
     public IPencilHolder? Holder { get; set; }
-
-    /// <summary>Makes pencils so their collaborators are filled; without one the template is instantiated plainly.</summary>
-    public IInstantiator? Container
-    {
-        get => m_container;
-        set => m_container = value;
-    }
 
     public IReadOnlyList<PencilsLayout> Layouts => m_layouts;
 

@@ -11,8 +11,8 @@ namespace Huebolt.Game.Gameplay.Runner.Items;
 /// </summary>
 public abstract class BaseObjectWithAnimation : Component
 {
-    [Inject(Optional = true)]
-    private IAudioManager? m_audioManager;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
     private AnimationTrigger? m_subscribed;
     private Tween? m_soundTimer;
@@ -24,17 +24,11 @@ public abstract class BaseObjectWithAnimation : Component
     /// <summary>Seconds before the sound; zero or less plays it at once.</summary>
     public float SoundDelay { get; set; } = -1f;
 
-    public IAudioManager? AudioManager
-    {
-        get => m_audioManager;
-        set => m_audioManager = value;
-    }
-
     public abstract void PlayAnim();
 
     public void PlaySound()
     {
-        if (string.IsNullOrEmpty(SoundName) || m_audioManager == null)
+        if (string.IsNullOrEmpty(SoundName))
         {
             return;
         }
@@ -42,7 +36,7 @@ public abstract class BaseObjectWithAnimation : Component
         if (SoundDelay > 0f)
         {
             m_soundTimer?.Kill();
-            m_soundTimer = Tweens.DelayedCall(Runtime, SoundDelay, () => m_audioManager?.PlaySound(SoundName));
+            m_soundTimer = Tweens.DelayedCall(Runtime, SoundDelay, () => m_audioManager.PlaySound(SoundName));
         }
         else
         {
@@ -76,5 +70,4 @@ public abstract class BaseObjectWithAnimation : Component
         UnSubscribe();
         m_soundTimer?.Kill();
     }
-
 }

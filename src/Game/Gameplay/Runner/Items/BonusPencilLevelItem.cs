@@ -19,20 +19,20 @@ public sealed class BonusPencilLevelItem : LevelItem, ITriggerHandler
     public const string EpicSkinSound = "epic_skin";
     public const float SpawnSpread = 0.1f;
 
-    [Inject(Optional = true)]
-    private User? m_user;
+    [Inject]
+    private User m_user = null!;
 
-    [Inject(Optional = true)]
-    private IInstantiator? m_container;
+    [Inject]
+    private IInstantiator m_container = null!;
 
-    [Inject(Optional = true)]
-    private EpicPencilsConfig? m_epicPencils;
+    [Inject]
+    private EpicPencilsConfig m_epicPencils = null!;
 
-    [Inject(Optional = true)]
-    private ITemporaryRewards? m_temporaryRewards;
+    [Inject]
+    private ITemporaryRewards m_temporaryRewards = null!;
 
-    [Inject(Optional = true)]
-    private IAudioManager? m_audioManager;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
     private bool m_isCollected;
     private PencilRewardConfig? m_itemConfig;
@@ -54,16 +54,6 @@ public sealed class BonusPencilLevelItem : LevelItem, ITriggerHandler
 
     public PencilRewardConfig? ItemConfig => m_itemConfig;
 
-    public void Setup(User? user = null, IInstantiator? container = null, EpicPencilsConfig? epicPencils = null,
-        ITemporaryRewards? temporaryRewards = null, IAudioManager? audio = null)
-    {
-        m_user = user ?? m_user;
-        m_container = container ?? m_container;
-        m_epicPencils = epicPencils ?? m_epicPencils;
-        m_temporaryRewards = temporaryRewards ?? m_temporaryRewards;
-        m_audioManager = audio ?? m_audioManager;
-    }
-
     public override void Init(ILevelItemsOwner levelInfo)
     {
         base.Init(levelInfo);
@@ -74,8 +64,8 @@ public sealed class BonusPencilLevelItem : LevelItem, ITriggerHandler
             TempViewModel = null;
         }
 
-        PencilRewardConfig? skin = m_epicPencils?.GetEpicItem(ColorType)?.Config;
-        bool owned = skin?.Id != null && m_user?.Data != null && m_user.GetItem(skin.Id) != null;
+        PencilRewardConfig? skin = m_epicPencils.GetEpicItem(ColorType)?.Config;
+        bool owned = skin?.Id != null && m_user.GetItem(skin.Id) != null;
         if (skin == null || owned)
         {
             GameObject.SetActive(false);
@@ -84,7 +74,7 @@ public sealed class BonusPencilLevelItem : LevelItem, ITriggerHandler
 
         m_itemConfig = skin;
         ModelFactory?.Invoke(PencilModelRoot ?? Transform, skin);
-        bool lent = skin.Id != null && m_temporaryRewards?.Contains(skin.Id) == true;
+        bool lent = skin.Id != null && m_temporaryRewards.Contains(skin.Id);
         GameObject.SetActive(!lent);
     }
 
@@ -106,12 +96,12 @@ public sealed class BonusPencilLevelItem : LevelItem, ITriggerHandler
 
         if (m_itemConfig.Id != null)
         {
-            m_temporaryRewards?.Add(m_itemConfig.Id);
+            m_temporaryRewards.Add(m_itemConfig.Id);
         }
 
         SpawnPencil();
         LevelInfo?.OnBonusPencilCollected(m_itemConfig);
-        m_audioManager?.PlaySound(EpicSkinSound);
+        m_audioManager.PlaySound(EpicSkinSound);
         GameObject.SetActive(false);
     }
 

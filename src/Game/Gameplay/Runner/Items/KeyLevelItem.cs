@@ -17,14 +17,14 @@ public sealed class KeyLevelItem : LevelItem, ITriggerHandler
 {
     public const string GetItemEvent = "game_get_item";
 
-    [Inject(Optional = true)]
-    private GameDataModel? m_gameData;
+    [Inject]
+    private GameDataModel m_gameData = null!;
 
-    [Inject(Optional = true)]
-    private IAnalytics? m_analytics;
+    [Inject]
+    private IAnalytics m_analytics = null!;
 
-    [Inject(Optional = true)]
-    private CommonGameConfig? m_config;
+    [Inject]
+    private CommonGameConfig m_config = null!;
 
     private bool m_isCollected;
 
@@ -42,23 +42,11 @@ public sealed class KeyLevelItem : LevelItem, ITriggerHandler
     /// <summary>Raised after the part is counted and saved (the HUD's counter listens here or on the level).</summary>
     public event Action<KeyLevelItem>? Collected;
 
-    public void Setup(GameDataModel? gameData = null, IAnalytics? analytics = null, CommonGameConfig? config = null)
-    {
-        m_gameData = gameData ?? m_gameData;
-        m_analytics = analytics ?? m_analytics;
-        m_config = config ?? m_config;
-    }
-
     public override void Init(ILevelItemsOwner levelInfo)
     {
         base.Init(levelInfo);
         m_isCollected = false;
-        GameData? data = m_gameData?.Data;
-        if (data == null)
-        {
-            return;
-        }
-
+        GameData data = m_gameData.Data;
         if (data.KeysCount > 0)
         {
             GameObject.SetActive(false);
@@ -83,32 +71,29 @@ public sealed class KeyLevelItem : LevelItem, ITriggerHandler
     public void Interact()
     {
         m_isCollected = true;
-        GameData? data = m_gameData?.Data;
-        if (data != null)
+        GameData data = m_gameData.Data;
+        int maxParts = m_config.MaxKeyParts;
+        CollectedPartIndex = data.KeyPartsCount.Value;
+        if (data.KeyPartsCount.Value < maxParts)
         {
-            int maxParts = m_config?.MaxKeyParts ?? new CommonGameConfig().MaxKeyParts;
-            CollectedPartIndex = data.KeyPartsCount.Value;
-            if (data.KeyPartsCount.Value < maxParts)
+            data.KeyPartsCount.Value += 1;
+            if (data.KeyPartsCount.Value == maxParts)
             {
-                data.KeyPartsCount.Value += 1;
-                if (data.KeyPartsCount.Value == maxParts)
-                {
-                    data.KeysCount += 1;
-                    data.KeyPartsCount.Value = 0;
-                    CompletedKey = true;
-                    SendKeyEvent();
-                }
+                data.KeysCount += 1;
+                data.KeyPartsCount.Value = 0;
+                CompletedKey = true;
+                SendKeyEvent();
             }
-
-            m_gameData!.Save();
         }
+
+        m_gameData.Save();
 
         LevelInfo?.OnKeyPartCollected(this);
         Collected?.Invoke(this);
     }
 
     private void SendKeyEvent() =>
-        m_analytics?.CustomEvent(GetItemEvent, new Dictionary<string, object>
+        m_analytics.CustomEvent(GetItemEvent, new Dictionary<string, object>
         {
             ["item_type"] = "key",
             ["item_id"] = "",

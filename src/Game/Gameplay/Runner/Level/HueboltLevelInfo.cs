@@ -1,19 +1,16 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Splines;
-using R3;
-using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Gameplay.Flow.Core;
+using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Levels;
-using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Gameplay.Runner.Panes;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Meta.Economy.Upgrades;
-using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using Huebolt.Game.Meta.Screens.PencilCase;
 using Huebolt.Game.Services.Audio;
 
 namespace Huebolt.Game.Gameplay.Runner.Level;
@@ -22,44 +19,13 @@ namespace Huebolt.Game.Gameplay.Runner.Level;
 /// The root of a run level: it builds the holder with its start pencils, shows the HUD, starts the run on the
 /// player's tap, and reports the level won or lost when the last pencil is gone. At the finish line a level
 /// with a colouring manager hands over to the colouring of its picture and completes when that ends; a level
-/// without one completes there.
+/// without one completes there. Each of those jobs has a class of its own; this is where they meet.
 /// </summary>
-public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
+public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseLevel
 {
     public const string MusicName = "music";
     public const float MusicFade = 0.5f;
     public const string LevelInfoArg = "level_info";
-    public const string CompleteAgainMessage = "Something try to complete level again. ";
-
-    [Inject(Optional = true)]
-    public ColorsConfig? m_colorsConfig;
-
-    [Inject(Optional = true)]
-    public UIManager? m_uiManager;
-
-    [Inject]
-    public ILevelResult m_levelResult = null!;
-
-    [Inject]
-    public GameCoreDataModel m_gameCoreDataModel = null!;
-
-    [Inject]
-    public User m_user = null!;
-
-    [Inject(Optional = true)]
-    public GameDataModel? m_gameDataModel;
-
-    [Inject(Optional = true)]
-    public UpgradeParamsConfig? m_upgradeConfig;
-
-    [Inject(Optional = true)]
-    public IAudioManager? m_audioManager;
-
-    [Inject(Optional = true)]
-    public ITemporaryRewards? m_temporaryRewards;
-
-    [Inject]
-    public IObjectResolver m_container = null!;
 
     public Transform? m_startPlayerPoint;
     public Transform? m_finishPlayerPoint;
@@ -69,90 +35,143 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
     public ISplinePath? m_movingCurve;
     public float m_changeCameraTime = 1f;
 
+    /// <summary>The level's colouring; none: the level completes at the finish line.</summary>
+    public ColoringManager? m_coloringManager;
+
+    /// <summary>The panes across the track; the builder fills this, the level sets them up.</summary>
+    public List<Glass> m_glasses = new();
+
     /// <summary>The level's camera rig; it is put on the game-core scene's main camera when the level shows.</summary>
     public LevelCameraRig? m_cameraRig;
 
-    private readonly List<Pencil> m_scenePencils = new();
-    private IDisposable? m_startPencilsSubscription;
-    private int m_startPecilsCount;
-    private bool m_isLevelCompleted;
+    [Inject]
+    private IObjectResolver m_container = null!;
+
+    [Inject]
+    private ColorsConfig m_colorsConfig = null!;
+
+    [Inject]
+    private IAudioManager m_audioManager = null!;
+
+    [Inject]
+    private ITemporaryRewards m_temporaryRewards = null!;
+
+    private readonly LevelContents m_contents = new();
+    private LevelOutcome? m_outcome;
+    private LevelPanels? m_panels;
+    private StartPencilsUpgrade? m_startPencilsUpgrade;
+    private LevelPanes? m_panes;
+    private HolderTrace? m_holderTrace;
+    private LevelColoring? m_coloring;
+
+    /// <summary>The level's name in the trace and the result record; the object's name when not set.</summary>
+    public string? LevelId { get; set; }
 
     public IObjectResolver Container => m_container;
 
     public PlayerController? Player { get; private set; }
 
-    public bool IsColoring { get; private set; }
+    public ColoringManager? ColoringManager => m_coloringManager;
+
+    public bool IsColoring => m_coloring?.IsColoring == true;
 
     public PencilCaseItem? PencilCase { get; set; }
 
-    public bool IsLevelCompleted => m_isLevelCompleted;
+    /// <summary>The level has been won or lost.</summary>
+    public bool IsLevelCompleted => m_outcome?.IsOver == true;
 
-    public bool IsRunning => Player is { IsMoving: true };
+    /// <summary>The level ends with the pencil gun rather than tap colouring.</summary>
+    public bool PencilGunEnabled => m_coloring?.PencilGunEnabled == true;
 
-    public IReadOnlyList<Pencil> ScenePencils => m_scenePencils;
+    public IReadOnlyList<Pencil> ScenePencils => m_contents.ScenePencils;
+
+    public IReadOnlyList<LevelItem> LevelItems => m_contents.LevelItems;
+
+    /// <summary>The pencil-case panel shows with this level.</summary>
+    public PencilCasePanelData PencilCaseData => new() { LevelInfo = this };
+
+    Transform? ILevelItemsOwner.LevelRoot => Transform;
+
+    Transform? IPencilCaseLevel.LevelRoot => Transform;
+
+    PencilStack? ILevelItemsOwner.PencilStack => Player?.Stack;
+
+    PencilStack? IPencilCaseLevel.PencilStack => Player?.Stack;
+
+    Transform? ILevelItemsOwner.HolderTransform => Player?.Transform;
+
+    ColorsConfig? ILevelItemsOwner.ColorsConfig => m_colorsConfig;
+
+    int IPencilCaseLevel.PencilsInCaseCount => m_coloring?.PencilsInCaseCount ?? 0;
+
+    bool IPencilCaseLevel.CanOpenPencilCase => IsColoring;
 
     public override void Initialize(LevelConfig? config)
     {
         base.Initialize(config);
-        m_audioManager?.PlayMusic(MusicName, MusicFade);
-        m_gameCoreDataModel.Result.OtherArgs[LevelInfoArg] = this;
+        m_audioManager.PlayMusic(MusicName, MusicFade);
+        m_outcome = m_container.Instantiate<LevelOutcome>();
+        m_outcome.Begin(this, LevelId ?? GameObject.Name);
+        m_outcome.EndedElsewhere += StopRun;
+        m_panels = m_container.Instantiate<LevelPanels>();
+        m_startPencilsUpgrade = m_container.Instantiate<StartPencilsUpgrade>();
+        m_panes = m_container.Instantiate<LevelPanes>();
+        m_holderTrace = m_container.Instantiate<HolderTrace>();
+        m_coloring = m_container.Instantiate<LevelColoring>(this, m_panels);
         m_cameraRig?.Bind();
 
-        m_scenePencils.Clear();
-        m_scenePencils.AddRange(GetComponentsInChildren<Pencil>(includeInactive: true));
-        foreach (ScenePencil authored in GetComponentsInChildren<ScenePencil>(includeInactive: true))
-        {
-            authored.Apply();
-        }
-
+        m_contents.CollectPencils(this);
         // Skins lent in an earlier level were offered after it; this level starts with none.
-        m_temporaryRewards?.Clear();
-        m_gameCoreDataModel.Result.SoftMoneyProfit = 0;
-        m_isLevelCompleted = false;
-        IsColoring = false;
-
-        InitLevelItems();
+        m_temporaryRewards.Clear();
+        m_contents.InitItems(this, this);
         InitPencilCases();
         CreatePlayer();
-        InitColoring();
-        InitGlasses();
-        m_startPencilsSubscription = m_gameDataModel?.Data.StartPencilsLevel.Subscribe(OnStartPencilsLevel);
-        ShowStartPanel();
+        m_coloring.Initialize();
+        m_panes.Initialize(m_glasses, () => Player?.Stack);
+        m_holderTrace.Watch(Player?.Stack);
+        m_startPencilsUpgrade.Watch(GetRandomColor, color => Player?.AddStartPen(color));
+        m_panels.ShowStartPanel(this);
     }
 
     public override void DeInitialize()
     {
-        DeInitLevelItems();
-        m_audioManager?.PlayMusic(string.Empty, MusicFade);
-        m_scenePencils.Clear();
-        DeInitGlasses();
-        m_coloringManager?.DeInitialize();
+        m_contents.Clear();
+        m_audioManager.PlayMusic(string.Empty, MusicFade);
+        m_panes?.DeInitialize();
+        m_coloring?.DeInitialize();
         if (Player != null)
         {
             Runtime.Destroy(Player.GameObject);
             Player = null;
         }
 
-        m_startPencilsSubscription?.Dispose();
-        m_startPencilsSubscription = null;
+        m_startPencilsUpgrade?.Dispose();
+        m_holderTrace?.Dispose();
+        m_outcome?.Dispose();
         m_cameraRig?.Unbind();
-        HideHud();
+        m_panels?.Hide(this);
         base.DeInitialize();
     }
 
     /// <summary>The HUD's play action.</summary>
-    public void StartMoving() => Player?.StartMoving();
+    public void StartMoving()
+    {
+        if (!IsLevelCompleted)
+        {
+            Player?.StartMoving();
+        }
+    }
 
     public void SetPause(bool isPause)
     {
         Player?.SetPause(isPause);
-        m_coloringManager?.SetPause(isPause);
+        m_coloring?.SetPause(isPause);
     }
 
     /// <summary>The finish line: the holder stops; the colouring starts, or without one the level is won here.</summary>
     public void OnFinished()
     {
-        if (m_isLevelCompleted)
+        if (IsLevelCompleted)
         {
             return;
         }
@@ -164,53 +183,112 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
             return;
         }
 
-        StartColoring();
+        m_coloring?.Start(Player);
     }
 
     /// <summary>The holder lost its last pencil.</summary>
     public void OnHasNoPencils()
     {
-        if (m_isLevelCompleted)
+        if (m_outcome?.TryEnd() != true)
         {
-            Log.Warning(CompleteAgainMessage);
             return;
         }
 
-        m_isLevelCompleted = true;
         Player?.Finished(false);
-        HideHud();
-        var result = m_gameCoreDataModel.Result;
-        result.IsWin = false;
-        result.CompletedLevelIndex = m_user.Data.CurrentLevelIndex.Value;
-        // Coins picked up in a lost level are lost with it.
-        result.SoftMoneyProfit = 0;
-        TraceResult(result);
-        m_levelResult.OnLevelFail();
+        m_panels?.Hide(this);
+        m_outcome.ReportLoss();
     }
 
     public void CompleteLevel()
     {
-        if (m_isLevelCompleted)
+        if (m_outcome?.TryEnd() != true)
         {
-            Log.Warning(CompleteAgainMessage);
             return;
         }
 
-        DeInitLevelItems(activeOnly: true);
-        m_coloringManager?.LevelCompleted();
-        m_isLevelCompleted = true;
-        var result = m_gameCoreDataModel.Result;
-        result.IsWin = true;
-        result.CompletedLevelIndex = m_user.Data.CurrentLevelIndex.Value;
-        HideHud();
-        TraceResult(result);
-        m_levelResult.OnLevelComplete();
+        m_contents.DeInitItems(activeOnly: true);
+        m_coloring?.LevelCompleted();
+        m_panels?.Hide(this);
+        m_outcome.ReportWin();
     }
+
+    public void OnCoinCollected(CoinLevelItem coin)
+    {
+        if (!IsLevelCompleted)
+        {
+            m_outcome?.AddCoins(coin.MoneyCount);
+        }
+    }
+
+    public void OnKeyPartCollected(KeyLevelItem item)
+    {
+        Runtime.Trace.Emit("key_part", ("count", item.CollectedPartIndex + 1));
+        var data = new HudPanelData
+        {
+            LevelInfo = this,
+            SecondPhaseState = HudPanelData.SecondPhaseStateType.None,
+            CollectedKeyPart = item.GameObject,
+        };
+        if (m_panels?.UpdateHud(data) != true)
+        {
+            Runtime.Destroy(item.GameObject);
+        }
+    }
+
+    public void OnBonusPencilCollected(PencilRewardConfig skin)
+    {
+        Runtime.Trace.Emit("bonus_pencil", ("color", skin.ColorType.ToString()));
+        m_contents.DressColour(skin, Player?.Pencils);
+    }
+
+    /// <summary>The colouring manager has stopped: no pencils are left to colour with.</summary>
+    public void FinishColoring() => m_coloring?.FinishColoring();
+
+    /// <summary>The player watched the advert: the case opens and its pencils go on colouring.</summary>
+    public void OnPlayerGetAdditionalPencils() => m_coloring?.AcceptOffer();
+
+    /// <summary>The player said no: colouring goes on when it was interrupted, otherwise the level is done.</summary>
+    public void OnPlayerDismissAdditionalPencils() => m_coloring?.DeclineOffer();
 
     /// <summary>The result screen's farewell: the holder's pencils go.</summary>
     public void DisappearPencils() => Player?.Clear();
 
-    public ColorType GetRandomColor() => m_colorsConfig?.GetRandomAvailableColor() ?? ColorType.Green;
+    public ColorType GetRandomColor() => m_colorsConfig.GetRandomAvailableColor();
+
+    void IPencilCaseLevel.RegisterPencilCase(PencilCaseItem pencilCase) => PencilCase = pencilCase;
+
+    void IPencilCaseLevel.ShowPencilCaseOffer() => m_coloring?.ShowOffer();
+
+    ColorType IPencilCaseLevel.GetRandomAvailableColor() => GetRandomColor();
+
+    void IPencilCaseLevel.AddToPencilGun(Pencil pencil) => m_coloring?.AddToPencilGun(pencil, Player?.Stack);
+
+    // A level destroyed without being put away (its scene unloaded under it) must not stay reachable from the
+    // game's long-lived state: the flow's events and the upgrade levels.
+    protected override void OnDestroy()
+    {
+        m_outcome?.Dispose();
+        m_startPencilsUpgrade?.Dispose();
+    }
+
+    // A win or a loss that the flow heard from elsewhere (a tester's key): the run stops where it is, nothing more
+    // is picked up and nothing more is coloured or saved.
+    private void StopRun()
+    {
+        Player?.Finished(false);
+        m_contents.DeInitItems(activeOnly: true);
+        m_coloring?.Stop();
+        m_panels?.Hide(this);
+    }
+
+    private void InitPencilCases()
+    {
+        PencilCase = null;
+        foreach (PencilCaseItem pencilCase in GetComponentsInChildren<PencilCaseItem>())
+        {
+            pencilCase.Init(this);
+        }
+    }
 
     private void CreatePlayer()
     {
@@ -238,79 +316,10 @@ public sealed partial class HueboltLevelInfo : LevelInfo, ILevelItemsOwner
             Player.CameraRig = m_cameraRig.Manager;
         }
 
-        var colors = new List<ColorType>(m_startPencils);
-        m_startPecilsCount = StartCountAt(m_gameDataModel?.Data.StartPencilsLevel.Value ?? 0);
-        for (int i = 0; i < m_startPecilsCount; i++)
-        {
-            colors.Add(GetRandomColor());
-        }
-
-        Player.Init(this, colors, m_pencilTemplate);
+        Player.Init(this, m_startPencilsUpgrade!.StartColors(m_startPencils, GetRandomColor), m_pencilTemplate);
         if (m_movingCurve != null)
         {
             Player.SetMovingCurve(m_movingCurve);
-        }
-    }
-
-    // A start-pencils upgrade bought while the level waits for its first tap shows up on the holder at once.
-    private void OnStartPencilsLevel(int level)
-    {
-        int count = StartCountAt(level);
-        for (int i = m_startPecilsCount; i < count; i++)
-        {
-            Player?.AddStartPen(GetRandomColor());
-        }
-
-        m_startPecilsCount = Math.Max(m_startPecilsCount, count);
-    }
-
-    private int StartCountAt(int level)
-    {
-        if (m_upgradeConfig == null)
-        {
-            return 0;
-        }
-
-        return Math.Max(0, (int)MathF.Truncate(m_upgradeConfig.Get(UpgradeParamType.StartCount, level).Value));
-    }
-
-    // From the configured level on, the level starts with the upgrades panel; its play button swaps it for the
-    // HUD, which starts the run at once.
-    private void ShowStartPanel()
-    {
-        if (m_uiManager == null)
-        {
-            return;
-        }
-
-        int availableAt = m_upgradeConfig?.AvalilableAtLevel ?? int.MaxValue;
-        if (m_user.Data.CurrentLevelNumber < availableAt)
-        {
-            m_uiManager.ShowPanel(UIPanels.HudPanel, new HudPanelData { LevelInfo = this });
-            return;
-        }
-
-        UIManager ui = m_uiManager;
-        ui.ShowPanel(UIPanels.UpgradeParamsPanel, new UpgradeParamsPanelData
-        {
-            LevelInfo = this,
-            OnCloseCallback = () => ui.ChangePanel(UIPanels.UpgradeParamsPanel, UIPanels.HudPanel,
-                new HudPanelData { LevelInfo = this, IsInstantStart = true }),
-        });
-    }
-
-    // The level's own panels go with it: the HUD, or the upgrades panel when the level ends before the run starts.
-    private void HideHud()
-    {
-        if (m_uiManager?.IsLoaded(UIPanels.HudPanel) == true)
-        {
-            m_uiManager.HidePanel(UIPanels.HudPanel);
-        }
-
-        if (m_uiManager?.TryGetPanel<UpgradeParamsPanel>(UIPanels.UpgradeParamsPanel) is { } upgrades
-            && upgrades.Data?.LevelInfo == this && upgrades.State is UIPanel.PanelState.Show or UIPanel.PanelState.Showing)
-        {
-            m_uiManager.HidePanel(UIPanels.UpgradeParamsPanel);
         }
     }
 }

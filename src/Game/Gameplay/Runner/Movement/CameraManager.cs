@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Tweening;
 
@@ -9,14 +9,15 @@ namespace Huebolt.Game.Gameplay.Runner.Movement;
 /// <summary>
 /// The camera rig of a level: one mixer on the real camera blending named virtual cameras by weight, and a
 /// field of view on the default camera that widens as the first row of pencils does. It starts on the
-/// mixer's first virtual camera (the runner camera); the colouring phase blends over to "coloring".
+/// mixer's first virtual camera (the runner camera); the colouring phase blends over to "coloring". From its start
+/// until it is destroyed it is its game's <see cref="CurrentCameraManager.Instance"/>.
 /// </summary>
 public sealed partial class CameraManager : Component
 {
     public const string ColoringCameraName = "coloring";
 
-    // One rig per game world; several worlds may run side by side in tests, so no process-wide slot.
-    private static readonly ConditionalWeakTable<Runtime, CameraManager> s_instances = new();
+    [Inject]
+    private CurrentCameraManager m_current = null!;
 
     private Tween? m_fovTween;
     private bool m_initialised;
@@ -48,8 +49,11 @@ public sealed partial class CameraManager : Component
         }
     }
 
-    /// <summary>The rig of <paramref name="runtime"/>'s level, or none before one is made.</summary>
-    public static CameraManager? GetInstance(Runtime runtime) => s_instances.TryGetValue(runtime, out CameraManager? m) ? m : null;
+    /// <summary>
+    /// The rig in <paramref name="runtime"/>'s scenes, or none. For code that is not injected; injected code reads
+    /// <see cref="CurrentCameraManager"/>.
+    /// </summary>
+    public static CameraManager? GetInstance(Runtime runtime) => runtime.FindObjectOfType<CameraManager>();
 
     /// <summary>Widens the lens for a first row of <paramref name="count"/> pencils, so a wide stack stays in view.</summary>
     public void SetPencilsCount(int count)
@@ -105,13 +109,18 @@ public sealed partial class CameraManager : Component
         camera.Transform.Rotation = mixer.Rotation * local;
     }
 
-    /// <summary>Starts on the first virtual camera at full weight. Runs on the first frame; callable earlier by set-up code.</summary>
+    /// <summary>
+    /// Starts on the first virtual camera at full weight and becomes its game's current rig. Runs on the first frame;
+    /// callable earlier by set-up code.
+    /// </summary>
     public void Initialise()
     {
         if (m_initialised || MixingCamera == null)
         {
             return;
         }
+
+        m_current.Take(this);
 
         m_initialised = true;
         List<VirtualCamera> cameras = GetCameras();
@@ -123,8 +132,6 @@ public sealed partial class CameraManager : Component
         CurrentVirtualCamera = cameras.Count > 0 ? cameras[0] : null;
     }
 
-    protected override void Awake() => s_instances.AddOrUpdate(Runtime, this);
-
     protected override void Start() => Initialise();
 
     protected override void OnDestroy()
@@ -132,9 +139,9 @@ public sealed partial class CameraManager : Component
         m_fovTween?.Kill();
         m_blend?.Kill();
         m_blend = null;
-        if (GetInstance(Runtime) == this)
+        if (m_initialised)
         {
-            s_instances.Remove(Runtime);
+            m_current.Release(this);
         }
     }
 

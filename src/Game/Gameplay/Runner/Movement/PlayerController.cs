@@ -16,15 +16,18 @@ namespace Huebolt.Game.Gameplay.Runner.Movement;
 /// </summary>
 public sealed partial class PlayerController : Component
 {
-    // Tuned per frame at 60 fps: the camera turns and the straight-ahead holder slides this share of the way.
+    // Shares of the way covered per frame at 60 fps; other frame rates cover the same share per second.
     private const float CameraTurnPerFrame = 0.05f;
     private const float StraightSteerPerFrame = 0.05f;
     private const float FinishReturnTime = 0.2f;
 
     private readonly TouchSteering m_steering = new();
 
-    [InjectOptional]
-    private IPlayerMovementConfig? m_config;
+    [Inject]
+    private IPlayerMovementConfig m_config = null!;
+
+    [Inject]
+    private CurrentCameraManager m_cameras = null!;
 
     private bool m_isMoving;
     private bool m_isPause;
@@ -53,7 +56,7 @@ public sealed partial class PlayerController : Component
     /// <summary>How fast steering weakens away from the centre line.</summary>
     public float SensitivityCoefficient { get; set; } = 1f;
 
-    /// <summary>Share of the remaining sideways distance covered each frame on a track.</summary>
+    /// <summary>Share of the remaining sideways distance covered each frame on a track (at 60 fps; the same share per second at any rate).</summary>
     public float Sharpness { get; set; } = 0.05f;
 
     public float TimeToIncreaseSpeed { get; set; } = 1f;
@@ -69,12 +72,8 @@ public sealed partial class PlayerController : Component
     /// <summary>Response of <see cref="Runner.MovementType.ControlByCurve"/> steering (time 0..1).</summary>
     public AnimationCurve ShiftCurve { get; set; } = AnimationCurve.Constant(0f, 1f, 1f);
 
-    /// <summary>Forward and side speeds; injected from the game configuration, or set by hand.</summary>
-    public IPlayerMovementConfig Config
-    {
-        get => m_config ??= new PlayerMovementConfig();
-        set => m_config = value;
-    }
+    /// <summary>Forward and side speeds, from the game configuration.</summary>
+    public IPlayerMovementConfig Config => m_config;
 
     /// <summary>Metres of track ahead of the holder whose course the runner camera turns to; 0 turns it to the tangent.</summary>
     public float CameraLookAhead { get; set; } = 3f;
@@ -101,7 +100,7 @@ public sealed partial class PlayerController : Component
 
     public TouchSteering Steering => m_steering;
 
-    private CameraManager? Rig => CameraRig ?? CameraManager.GetInstance(Runtime);
+    private CameraManager? Rig => CameraRig ?? m_cameras.Instance;
 
     /// <summary>
     /// The movement's share of setting the holder up: the current camera follows and looks at the camera
@@ -127,8 +126,14 @@ public sealed partial class PlayerController : Component
         m_passedDistance = 0f;
     }
 
+    /// <summary>Starts the run; a holder that has finished (the level was won or lost) stays where it is.</summary>
     public void StartMoving()
     {
+        if (m_isFinished)
+        {
+            return;
+        }
+
         CameraManager? rig = Rig;
         m_runnerCamera = rig?.CurrentVirtualCamera;
         if (rig != null && m_runnerCamera != null)
@@ -169,18 +174,19 @@ public sealed partial class PlayerController : Component
             return;
         }
 
-        float step = CurrentSpeed() * Time.DeltaTime;
+        float dt = Time.DeltaTime;
+        float step = CurrentSpeed() * dt;
         if (m_movingCurve != null)
         {
-            MoveAlongCurve(m_movingCurve, step);
+            MoveAlongCurve(m_movingCurve, step, dt);
         }
         else
         {
-            MoveStraight(step);
+            MoveStraight(step, dt);
         }
     }
 
-    private void MoveAlongCurve(ISplinePath curve, float step)
+    private void MoveAlongCurve(ISplinePath curve, float step, float dt)
     {
         m_passedDistance += step;
         Vector3 tangent = curve.EvaluateTangentAtDistance(m_passedDistance);
@@ -188,7 +194,7 @@ public sealed partial class PlayerController : Component
         Quaternion heading = tangent.LengthSquared() > 1e-10f ? MathUtil.LookRotation(tangent, Vector3.UnitY) : Transform.Rotation;
         Transform.SetPositionAndRotation(curve.EvaluatePositionAtDistance(m_passedDistance), heading);
         PlaceCameraPoint(curve);
-        TurnCamera(CameraHeading(curve, heading));
+        TurnCamera(CameraHeading(curve, heading), dt);
 
         UpdateSteering();
         if (MovingRoot == null)
@@ -197,17 +203,17 @@ public sealed partial class PlayerController : Component
         }
 
         Vector3 local = MovingRoot.LocalPosition;
-        local.X = MathUtil.LerpUnclamped(local.X, m_targetX, Math.Clamp(Sharpness, 0f, 1f));
+        local.X = MathUtil.LerpUnclamped(local.X, m_targetX, SteeringMath.FrameShare(Sharpness, dt));
         MovingRoot.LocalPosition = local;
         LeanRows(local.X);
     }
 
-    private void MoveStraight(float step)
+    private void MoveStraight(float step, float dt)
     {
         Transform.Position += Transform.Forward * step;
         UpdateSteering();
         Vector3 position = Transform.Position;
-        position.X = MathUtil.LerpUnclamped(position.X, m_targetX, StraightSteerPerFrame);
+        position.X = MathUtil.LerpUnclamped(position.X, m_targetX, SteeringMath.FrameShare(StraightSteerPerFrame, dt));
         Transform.Position = position;
         LeanRows(position.X);
     }
@@ -250,7 +256,7 @@ public sealed partial class PlayerController : Component
     /// Swings the runner camera round with the track, lagging a little so bends read as bends. Its follow
     /// offset turns with it, so it stays behind the holder rather than at a fixed compass point.
     /// </summary>
-    private void TurnCamera(Quaternion heading)
+    private void TurnCamera(Quaternion heading, float dt)
     {
         CameraManager? rig = Rig;
         if (rig == null || m_runnerCamera == null)
@@ -259,7 +265,7 @@ public sealed partial class PlayerController : Component
         }
 
         Quaternion current = rig.GetCameraRotation(m_runnerCamera);
-        Quaternion rotation = Quaternion.Slerp(current, heading * m_cameraInitialRotation, CameraTurnPerFrame);
+        Quaternion rotation = Quaternion.Slerp(current, heading * m_cameraInitialRotation, SteeringMath.FrameShare(CameraTurnPerFrame, dt));
         rig.SetCameraRotation(m_runnerCamera, rotation);
         Quaternion turn = rotation * Quaternion.Inverse(m_cameraInitialRotation);
         m_runnerCamera.FollowOffset = Vector3.Transform(m_cameraInitialOffset, turn);

@@ -55,6 +55,26 @@ public static class SteeringMath
         return targetX + a;
     }
 
+    /// <summary>The frame rate the per-frame shares of the holder's smoothing were tuned at.</summary>
+    public const float TunedFrameRate = 60f;
+
+    /// <summary>
+    /// The share of the remaining way to cover in a frame of <paramref name="deltaTime"/> seconds, for a smoothing
+    /// tuned to cover <paramref name="sharePerTunedFrame"/> of it each frame at <see cref="TunedFrameRate"/>. The
+    /// distance still to go decays the same way per second whatever the frame rate: two frames of 1/120 s leave
+    /// what one frame of 1/60 s leaves.
+    /// </summary>
+    public static float FrameShare(float sharePerTunedFrame, float deltaTime)
+    {
+        float share = Math.Clamp(sharePerTunedFrame, 0f, 1f);
+        if (deltaTime <= 0f)
+        {
+            return 0f;
+        }
+
+        return share >= 1f ? 1f : 1f - MathF.Pow(1f - share, deltaTime * TunedFrameRate);
+    }
+
     /// <summary>Tilt of the rows in degrees while the moving root is still <paramref name="currentX"/> short of its target.</summary>
     public static float Tilt(float targetX, float currentX, float unitToAngle, float maxAngle)
     {

@@ -32,9 +32,16 @@ public sealed partial class Glass
 
         Transform gather = Root ?? Transform.Parent ?? Transform;
         Material? material = pane.SharedMaterial;
+        var colliders = new Dictionary<GameObject, IReadOnlyList<Vector3>>();
         foreach (SlicedHull hull in result.Shards)
         {
-            m_parts.Add(CreatePiece(hull, frame, gather, material, "Shard"));
+            // A needle or a point of glass can have no collider: it is left out rather than breaking the physics.
+            if (ShardHull.ColliderPoints(hull.DistinctPositions(-hull.Centroid)) is { } points)
+            {
+                GameObject shard = CreatePiece(hull, frame, gather, material, "Shard");
+                m_parts.Add(shard);
+                colliders.Add(shard, points);
+            }
         }
 
         foreach (SlicedHull hull in result.Resting)
@@ -44,10 +51,16 @@ public sealed partial class Glass
 
         foreach (SlicedHull hull in result.Sides)
         {
+            if (ShardHull.ColliderPoints(hull.DistinctPositions(-hull.Centroid)) is not { } points)
+            {
+                continue;
+            }
+
             GameObject side = CreatePiece(hull, frame, gather, material, "Side");
-            if (!CreateGlassPart(side, hull))
+            if (!CreateGlassPart(side, points))
             {
                 m_parts.Add(side);
+                colliders.Add(side, points);
             }
         }
 
@@ -61,7 +74,7 @@ public sealed partial class Glass
         float halfWidth = StartBounds.Extents.X;
         foreach (GameObject shard in m_parts)
         {
-            Launch(shard, halfWidth);
+            Launch(shard, colliders[shard], halfWidth);
         }
     }
 
@@ -69,21 +82,21 @@ public sealed partial class Glass
     /// A side piece longer than <see cref="PaneSizeLimit"/> becomes a pane of its own (true), breakable later by a
     /// pencil that hits it; a smaller one stays a shard (false).
     /// </summary>
-    private bool CreateGlassPart(GameObject piece, SlicedHull hull)
+    private bool CreateGlassPart(GameObject piece, IReadOnlyList<Vector3> colliderPoints)
     {
         if (!IsPaneSized(piece.GetComponent<MeshRenderer>()!.Bounds.Size))
         {
             return false;
         }
 
-        Glass glass = piece.AddComponent<Glass>();
+        Glass glass = m_container.InstantiateComponent<Glass>(piece);
         glass.CrossSectionMaterial = CrossSectionMaterial;
         glass.Force = Force;
         glass.Noize = Noize;
         glass.PartSlice = PartSlice;
         glass.Random = Random;
         MeshCollider collider = piece.AddComponent<MeshCollider>();
-        collider.SetVertices(hull.DistinctPositions(-hull.Centroid));
+        collider.SetVertices(colliderPoints);
         SidePanes.Add(glass);
         return true;
     }
@@ -100,12 +113,12 @@ public sealed partial class Glass
         return o;
     }
 
-    private void Launch(GameObject shard, float halfWidth)
+    /// <param name="colliderPoints">the piece's corners around its centroid, or the slab that stands in for a flat piece</param>
+    private void Launch(GameObject shard, IReadOnlyList<Vector3> colliderPoints, float halfWidth)
     {
-        MeshFilter filter = shard.GetComponent<MeshFilter>()!;
         MeshCollider collider = shard.AddComponent<MeshCollider>();
         // The mesh already pivots on the centroid, so the collider's points sit around the body's origin.
-        collider.SetVertices(Distinct(filter.SharedMesh!.Vertices));
+        collider.SetVertices(colliderPoints);
         Rigidbody body = shard.AddComponent<Rigidbody>();
         body.Mass = ShardMass;
 
@@ -175,19 +188,5 @@ public sealed partial class Glass
             m_parts.Remove(shard);
             Runtime.Destroy(shard);
         }
-    }
-
-    private static List<Vector3> Distinct(Vector3[] vertices)
-    {
-        var result = new List<Vector3>(vertices.Length / 2 + 1);
-        foreach (Vector3 v in vertices)
-        {
-            if (!result.Exists(q => Vector3.DistanceSquared(q, v) < 1e-10f))
-            {
-                result.Add(v);
-            }
-        }
-
-        return result;
     }
 }

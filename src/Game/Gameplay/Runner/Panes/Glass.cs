@@ -33,15 +33,15 @@ public sealed partial class Glass : Component, ICollisionHandler
     private readonly List<GameObject> m_resting = new();
     private GlassTrigger? m_subscribedTrigger;
 
-    [InjectOptional]
-    private IAudioManager? m_audioManager;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
-    /// <summary>Plays the break sound; filled by the container, or set by hand.</summary>
-    public IAudioManager? AudioManager
-    {
-        get => m_audioManager;
-        set => m_audioManager = value;
-    }
+    [Inject]
+    private VibrateManager m_vibrateManager = null!;
+
+    /// <summary>Makes the panes that big side pieces become, so they are injected too.</summary>
+    [Inject]
+    private IInstantiator m_container = null!;
 
     /// <summary>The pencil colour that breaks this pane.</summary>
     public ColorType Color { get; set; }
@@ -292,8 +292,8 @@ public sealed partial class Glass : Component, ICollisionHandler
     /// <summary>What a pencil's arrival does: a firm buzz, the break, the sound.</summary>
     private void Impact(Vector3 point)
     {
-        VibrateManager.InstanceOf(Runtime)?.Vibrate(VibrateType.Medium, true);
+        m_vibrateManager.Vibrate(VibrateType.Medium, true);
         StartSlicing(new[] { point });
-        m_audioManager?.PlaySound(GlassSound);
+        m_audioManager.PlaySound(GlassSound);
     }
 }

@@ -52,6 +52,24 @@ public sealed class UpgradeParamsConfig
         return (-1, -1f);
     }
 
+    /// <summary>
+    /// The effect an upgrade has at a stored <paramref name="level"/>: its table's value there, the top level's
+    /// value for a level past the table (a save from a longer table keeps its effect), 0 below level 0 or for a
+    /// type without a table. Unlike <see cref="Get"/> this never reads −1, so no effect turns negative.
+    /// </summary>
+    public float GetEffect(UpgradeParamType type, int level)
+    {
+        foreach (ParamsList table in m_parameters)
+        {
+            if (table.Type == type)
+            {
+                return level < 0 || table.List.Count == 0 ? 0f : table.List[Math.Min(level, table.List.Count - 1)].Value;
+            }
+        }
+
+        return 0f;
+    }
+
     /// <summary>Regenerates the tables from the start values. A content tool runs it; the game never does.</summary>
     public void RecalculateAll()
     {

@@ -1,3 +1,4 @@
+using Huebolt.Engine.Core;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Game.Services.Analytics;
 using Huebolt.Game.Services.Audio;
@@ -18,9 +19,10 @@ public sealed class UpgradeShop
     private readonly User m_user;
     private readonly IAds m_ads;
     private readonly IAnalytics m_analytics;
-    private readonly IAudioManager? m_audio;
+    private readonly IAudioManager m_audio;
+    private readonly Logger m_log;
 
-    public UpgradeShop(UpgradeParamsConfig config, UpgradeLevels levels, User user, IAds ads, IAnalytics analytics, IAudioManager? audio = null)
+    public UpgradeShop(UpgradeParamsConfig config, UpgradeLevels levels, User user, IAds ads, IAnalytics analytics, IAudioManager audio, Logger log)
     {
         m_config = config;
         m_levels = levels;
@@ -28,6 +30,7 @@ public sealed class UpgradeShop
         m_ads = ads;
         m_analytics = analytics;
         m_audio = audio;
+        m_log = log;
     }
 
     /// <summary>An upgrade gained a level (by either way of buying).</summary>
@@ -72,15 +75,31 @@ public sealed class UpgradeShop
     /// <summary>
     /// Shows a rewarded advert and raises the level when it pays out. The music is off while the advert plays
     /// and comes back once when it is closed, watched or could not be shown; a closed or failed advert buys nothing.
+    /// Nothing is shown at the top level.
     /// </summary>
     public void BuyForAds(UpgradeParamType type)
     {
-        int level = m_levels.GetLevel(type);
-        RewardedAdvert.Show(m_ads, m_audio, AdPlacement, () =>
+        if (GetOffer(type).Kind == UpgradeOfferKind.MaxLevel)
         {
-            Upgrade(type);
-            Track(type, level, isRewarded: true, coinsMinus: 0);
-        });
+            return;
+        }
+
+        RewardedAdvert.Show(m_ads, m_audio, AdPlacement, () => OnAdvertRewarded(type));
+    }
+
+    // The level is read again when the reward arrives: another advert's reward (or coins) may have raised it
+    // while this one played, and a reward past the top level would push the level off its table.
+    private void OnAdvertRewarded(UpgradeParamType type)
+    {
+        UpgradeOffer offer = GetOffer(type);
+        if (offer.Kind == UpgradeOfferKind.MaxLevel)
+        {
+            m_log.Warning($"An advert's reward for {type} came after it reached its top level; nothing more to raise.");
+            return;
+        }
+
+        Upgrade(type);
+        Track(type, offer.Level, isRewarded: true, coinsMinus: 0);
     }
 
     private void Upgrade(UpgradeParamType type)

@@ -23,7 +23,7 @@ public sealed class ColorsConfigTests
         Available = available,
     };
 
-    private ColorsConfig Config(params ColorsConfig.ColorSettings[] entries) => new ColorsConfig(entries).Use(m_log, new GameRandom(7));
+    private ColorsConfig Config(params ColorsConfig.ColorSettings[] entries) => RunnerScope.Injected(new ColorsConfig(entries), m_log, new GameRandom(7));
 
     [Theory]
     [InlineData(ColorType.None, 0)]

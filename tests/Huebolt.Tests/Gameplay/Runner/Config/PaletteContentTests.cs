@@ -17,7 +17,7 @@ public sealed class PaletteContentTests
         var log = new Logger();
         var lines = new MemoryLogSink();
         log.AddSink(lines);
-        ColorsConfig config = ColorPalette.CreateColorsConfig().Use(log, new GameRandom(1));
+        ColorsConfig config = RunnerScope.Injected(ColorPalette.CreateColorsConfig(), log, new GameRandom(1));
 
         for (var type = ColorType.Red; type < ColorType.Count; type++)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
-using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Meta.Economy;
@@ -49,8 +48,7 @@ public class PencilCaseItemTests
         var game = new PencilsFixture();
         var level = new FakeCaseLevel(game) { PencilsInCaseCount = 2 };
         PencilCaseItem box = NewCase(game, level);
-        var epic = new FakeEpic { Skins = { [ColorType.Green] = new PencilRewardConfig { Id = "epic_green" } } };
-        box.Setup(epicPencils: epic);
+        game.EpicSkins.Skins[ColorType.Green] = new PencilRewardConfig { Id = "epic_green" };
         level.Colors.Enqueue(ColorType.Green);
         level.Colors.Enqueue(ColorType.Green);
         game.TemporarySkins.Ids.Add("epic_green");
@@ -61,7 +59,6 @@ public class PencilCaseItemTests
 
         game.TemporarySkins.Ids.Clear();
         PencilCaseItem other = NewCase(game, level);
-        other.Setup(epicPencils: epic);
         level.Colors.Enqueue(ColorType.Green);
         level.Colors.Enqueue(ColorType.Green);
         other.Open(PencilCaseItem.ReceiverHolder, null);
@@ -86,7 +83,7 @@ public class PencilCaseItemTests
         box.OnTap();
         game.Run(0.6f);
 
-        Assert.Equal(shown, level.ColoringDeactivated);
+        Assert.Equal(shown, level.OffersShown == 1);
         Assert.Equal(shown ? new Vector3(0f, 1f, 2f) : new Vector3(5f, 0f, 0f), box.Transform.Position);
         if (shown)
         {
@@ -103,12 +100,11 @@ public class PencilCaseItemTests
     {
         GameObject o = game.Runtime.CreateObject("pencil_case");
         o.Transform.Position = new Vector3(5f, 0f, 0f);
-        PencilCaseItem box = o.AddComponent<PencilCaseItem>();
+        PencilCaseItem box = game.Scope.InstantiateComponent<PencilCaseItem>(o);
         box.FakePencilsRoot = game.Runtime.CreateObject("fake", o.Transform);
         box.CenterPoint = game.Runtime.CreateObject("centre").Transform;
         box.CenterPoint.Position = new Vector3(0f, 1f, 2f);
         box.PencilTemplate = game.Template;
-        box.Setup(audio: game.Audio);
         box.Init(level);
         Assert.Same(box, level.Registered);
         return box;
@@ -124,11 +120,9 @@ public class PencilCaseItemTests
 
         public PencilStack? PencilStack => game.Stack;
 
-        public UIPanelData? PencilCasePanelData => null;
-
         public PencilCaseItem? Registered { get; private set; }
 
-        public bool ColoringDeactivated { get; private set; }
+        public int OffersShown { get; private set; }
 
         public Queue<ColorType> Colors { get; } = new();
 
@@ -136,17 +130,10 @@ public class PencilCaseItemTests
 
         public void RegisterPencilCase(PencilCaseItem pencilCase) => Registered = pencilCase;
 
-        public void DeactivateColoring() => ColoringDeactivated = true;
+        public void ShowPencilCaseOffer() => OffersShown++;
 
         public ColorType GetRandomAvailableColor() => Colors.Count > 0 ? Colors.Dequeue() : ColorType.Yellow;
 
         public void AddToPencilGun(Pencil pencil) => Gun.Add(pencil);
-    }
-
-    private sealed class FakeEpic : IEpicPencilSkins
-    {
-        public Dictionary<ColorType, PencilRewardConfig> Skins { get; } = new();
-
-        public PencilRewardConfig? GetSkin(ColorType color) => Skins.GetValueOrDefault(color);
     }
 }

@@ -153,13 +153,10 @@ public class PencilTests
     {
         var game = new PencilsFixture();
         var skin = new PencilRewardConfig { Name = "pencil_gold", Id = "pencil_gold", ColorType = ColorType.Red };
-        var rewards = new RewardsResourcesManager();
-        rewards.AddRewardsResources("skins", new RewardsResources(new RewardsResourcesGroup(new RewardResourcesData(skin, null))));
-        var user = new User();
-        user.Data.EquippedItems.Add(new PencilItem { Id = "pencil_blue", ColorType = ColorType.Blue });
-        user.Data.EquippedItems.Add(new PencilItem { Id = "pencil_gold", ColorType = ColorType.Red });
+        game.Rewards.AddRewardsResources("skins", new RewardsResources(new RewardsResourcesGroup(new RewardResourcesData(skin, null))));
+        game.User.Data.EquippedItems.Add(new PencilItem { Id = "pencil_blue", ColorType = ColorType.Blue });
+        game.User.Data.EquippedItems.Add(new PencilItem { Id = "pencil_gold", ColorType = ColorType.Red });
         Pencil pencil = game.NewPencil(ColorType.Blue);
-        pencil.Setup(user: user, rewards: rewards);
 
         pencil.SetColor(ColorType.Red, null, applyColor: true);
 
@@ -171,13 +168,14 @@ public class PencilTests
     [Fact]
     public void WithoutAColoursConfigTheColourIsLeftAlone()
     {
-        var game = new PencilsFixture();
+        var game = new PencilsFixture(withPalette: false);
         Pencil pencil = game.NewPencil(ColorType.Blue);
-        pencil.ColorsConfig = null;
 
         pencil.SetColor(ColorType.Red, null, applyColor: true);
 
-        Assert.Equal(ColorType.Blue, pencil.Color);
+        Assert.Null(pencil.ColorsConfig);
+        Assert.Equal(ColorType.Green, pencil.Color); // the colour it was made with
+        Assert.Null(((RecordingPencilView)pencil.View).Color);
         Assert.Contains(game.Log.Lines, l => l.Message == "there are no config! ");
     }
 

@@ -1,32 +1,55 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Economy.Upgrades;
 using Huebolt.Game.Services.Audio;
 
 namespace Huebolt.Tests.Gameplay.Runner.Holder;
 
-/// <summary>A holder on an empty track: a stack, fakes for the holder and the sounds, and a frame clock.</summary>
+/// <summary>
+/// A holder on an empty track: a stack, pencils made through a container of fakes (sounds, palette, skins, the
+/// grinding upgrade's table), and a frame clock. <c>bind</c> adds or replaces bindings before the container is built.
+/// </summary>
 internal sealed class PencilsFixture
 {
-    public PencilsFixture(float? grinding = null)
+    public PencilsFixture(float? grinding = null, bool withPalette = true, Action<BindingsBuilder>? bind = null)
     {
         PhysicsWorld world = PhysicsWorld.Install(Runtime);
         PencilLayers.Define(world.Layers);
         Runtime.Log.AddSink(Log);
         Grinding = grinding;
+        Scope = RunnerScope.Create(Runtime, Audio, b =>
+        {
+            b.BindFake(User);
+            b.BindFake(GameData);
+            b.BindFake(Rewards);
+            b.BindFake(GrindingTable(grinding));
+            b.BindFake<ITemporarySkins>(TemporarySkins);
+            b.BindFake<IEpicPencilSkins>(EpicSkins);
+            if (withPalette)
+            {
+                b.BindFake<IPencilPalette>(new FakePalette());
+            }
+
+            bind?.Invoke(b);
+        });
         GameObject holder = Runtime.CreateObject("holder");
-        Stack = holder.AddComponent<PencilStack>();
+        Stack = Scope.InstantiateComponent<PencilStack>(holder);
         Stack.Holder = Holder;
         LevelRoot = Runtime.CreateObject("level").Transform;
         Holder.LevelRoot = LevelRoot;
-        Template = PencilObject.Template("pencil", Configure);
+        Template = PencilObject.Template("pencil", pencil => pencil.View = new RecordingPencilView());
     }
 
     public Runtime Runtime { get; } = new();
+
+    /// <summary>The container the pencils and the stack are made through.</summary>
+    public DiScope Scope { get; }
 
     public FakeHolder Holder { get; } = new();
 
@@ -44,12 +67,18 @@ internal sealed class PencilsFixture
 
     public GameDataModel GameData { get; } = new();
 
+    public User User { get; } = new();
+
+    public RewardsResourcesManager Rewards { get; } = new();
+
     public FakeTemporarySkins TemporarySkins { get; } = new();
+
+    public FakeEpicSkins EpicSkins { get; } = new();
 
     /// <summary>A loose pencil lying in the level.</summary>
     public Pencil NewPencil(ColorType color = ColorType.Red)
     {
-        Pencil pencil = Template.Instantiate(Runtime, LevelRoot).GetComponent<Pencil>()!;
+        Pencil pencil = Scope.InstantiateTemplate(Template, LevelRoot).GetComponent<Pencil>()!;
         pencil.SetColor(color, null, applyColor: true);
         return pencil;
     }
@@ -79,13 +108,12 @@ internal sealed class PencilsFixture
     /// <summary>Slot index of every pencil of a row, by pencil.</summary>
     public static int[] Slots(PencilsLayout row, IEnumerable<Pencil> pencils) => pencils.Select(row.IndexOf).ToArray();
 
-    private void Configure(Pencil pencil)
-    {
-        pencil.View = new RecordingPencilView();
-        pencil.ColorsConfig = new FakePalette();
-        pencil.Setup(audio: Audio, gameData: GameData, temporarySkins: TemporarySkins,
-            grindingTime: Grinding is { } g ? new FakeGrinding(g) : null);
-    }
+    /// <summary>The grinding upgrade at level 0 worth <paramref name="grinding"/> seconds; without it there is no table at all.</summary>
+    private static UpgradeParamsConfig GrindingTable(float? grinding) => new(
+        Array.Empty<UpgradeParamsConfig.StartValues>(),
+        grinding is { } value
+            ? new[] { new UpgradeParamsConfig.ParamsList { Type = UpgradeParamType.GrindingTime, List = { new UpgradeParamsConfig.UpgradableParam { Value = value } } } }
+            : Array.Empty<UpgradeParamsConfig.ParamsList>());
 }
 
 internal sealed class FakeHolder : IPencilHolder
@@ -149,16 +177,18 @@ internal sealed class FakePalette : IPencilPalette
     public Color GetFxColor(ColorType color) => new(0f, (int)color / 10f, 0f);
 }
 
-internal sealed class FakeGrinding(float value) : IGrindingTimeUpgrade
-{
-    public float GetGrindingTime(int level) => value;
-}
-
 internal sealed class FakeTemporarySkins : ITemporarySkins
 {
     public HashSet<string> Ids { get; } = new();
 
     public bool Contains(string id) => Ids.Contains(id);
+}
+
+internal sealed class FakeEpicSkins : IEpicPencilSkins
+{
+    public Dictionary<ColorType, PencilRewardConfig> Skins { get; } = new();
+
+    public PencilRewardConfig? GetSkin(ColorType color) => Skins.GetValueOrDefault(color);
 }
 
 internal sealed class RecordingPencilView : IPencilView

@@ -4,7 +4,6 @@ using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Services.Analytics;
 using Huebolt.Tests.Meta.Economy;
 
 namespace Huebolt.Tests.Gameplay.Runner.Items;
@@ -46,16 +45,17 @@ public class CollectableItemsTests
     [InlineData(4, 2, 0, 3, 0, 0)]
     public void AKeyPartCountsTowardsAKeyAndIsSavedAtOnce(int maxParts, int parts, int keys, int partsAfter, int keysAfter, int events)
     {
-        var game = new ItemsFixture();
         var economy = new EconomyFixture();
         GameDataModel data = economy.Make<GameDataModel>();
         data.Data.KeyPartsCount.Value = parts;
         data.Data.KeysCount = keys;
-        var analytics = new RecordingAnalytics();
-        ObjectTemplate template = game.Templates.KeyPart(maxParts);
-        GameObject o = template.Instantiate(game.Runtime);
+        var game = new ItemsFixture(b =>
+        {
+            b.RebindFake(data);
+            b.RebindFake(new CommonGameConfig { MaxKeyParts = maxParts });
+        });
+        GameObject o = game.Make(game.Templates.KeyPart(maxParts));
         KeyLevelItem key = o.GetComponent<KeyLevelItem>()!;
-        key.Setup(data, analytics, new CommonGameConfig { MaxKeyParts = maxParts });
         key.Init(game.Level);
         Assert.Equal(Enumerable.Range(0, maxParts).Select(i => i == parts), key.Parts.Select(p => p.ActiveSelf));
         game.Pencils.AddPencils(1);
@@ -67,18 +67,16 @@ public class CollectableItemsTests
         GameDataModel reloaded = economy.Make<GameDataModel>();
         reloaded.Load();
         Assert.Equal((partsAfter, keysAfter), (reloaded.Data.KeyPartsCount.Value, reloaded.Data.KeysCount));
-        Assert.Equal(events, analytics.Events.Count(e => e == KeyLevelItem.GetItemEvent));
+        Assert.Equal(events, game.Analytics.Events.Count(e => e == KeyLevelItem.GetItemEvent));
     }
 
     [Fact]
     public void WhileAKeyIsHeldNoKeyPartIsOffered()
     {
         var game = new ItemsFixture();
-        var data = new GameDataModel();
-        data.Data.KeysCount = 1;
-        GameObject o = game.Templates.KeyPart().Instantiate(game.Runtime);
+        game.Pencils.GameData.Data.KeysCount = 1;
+        GameObject o = game.Make(game.Templates.KeyPart());
         KeyLevelItem key = o.GetComponent<KeyLevelItem>()!;
-        key.Setup(data);
         key.Init(game.Level);
 
         Assert.False(o.ActiveSelf);
@@ -106,24 +104,22 @@ public class CollectableItemsTests
     [InlineData(false, true, false)] // already lent this level
     public void AnEpicPencilIsOfferedOnlyWhileItsSkinIsNeitherOwnedNorLent(bool owned, bool lent, bool offered)
     {
-        var game = new ItemsFixture();
         var skin = new PencilRewardConfig { Id = "epic_red", ColorType = ColorType.Red };
         var epics = new EpicPencilsConfig(new[] { new EpicPencilsConfig.EpicPencilItem { ColorType = ColorType.Red, Config = skin } });
-        var user = new User();
+        var game = new ItemsFixture(b => b.RebindFake(epics));
         if (owned)
         {
-            user.AddItem(skin.GetRewardItem(), autoEquip: false, autoUnequip: false);
+            game.Pencils.User.AddItem(skin.GetRewardItem(), autoEquip: false, autoUnequip: false);
         }
 
-        var rewards = new FakeTemporaryRewards();
+        FakeTemporaryRewards rewards = game.TemporaryRewards;
         if (lent)
         {
             rewards.Add(skin.Id);
         }
 
-        GameObject o = game.Templates.BonusPencil(ColorType.Red).Instantiate(game.Runtime);
+        GameObject o = game.Make(game.Templates.BonusPencil(ColorType.Red));
         BonusPencilLevelItem bonus = o.GetComponent<BonusPencilLevelItem>()!;
-        bonus.Setup(user, epicPencils: epics, temporaryRewards: rewards, audio: game.Pencils.Audio);
         bonus.Init(game.Level);
         Assert.Equal(offered, o.ActiveSelf);
         if (!offered)
@@ -158,34 +154,5 @@ public class CollectableItemsTests
         holder.Position = new Vector3(0f, 0f, 9f);
         game.Run(0.5f);
         Assert.Equal(1, game.Level.FinishedCalls);
-    }
-
-    private sealed class FakeTemporaryRewards : ITemporaryRewards
-    {
-        public List<string> Ids { get; } = new();
-
-        public bool Contains(string id) => Ids.Contains(id);
-
-        public void Add(string id) => Ids.Add(id);
-
-        public void Clear() => Ids.Clear();
-    }
-
-    private sealed class RecordingAnalytics : IAnalytics
-    {
-        public List<string> Events { get; } = new();
-
-        public List<Func<Dictionary<string, object>?, Dictionary<string, object>>> ParametersFiller { get; } = new();
-
-        public void CustomEvent(string eventName, Dictionary<string, object>? parameters, AnalyticsType analyticsType, bool trackDefaultParams) =>
-            Events.Add(eventName);
-
-        public void CustomEvent(AnalyticsEvent analyticsEvent, AnalyticsType analyticsType, bool trackDefaultParams)
-        {
-        }
-
-        public void OnShareAnalyticsDataValueSet(AnalyticsStatus status)
-        {
-        }
     }
 }

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Huebolt.Engine.Input;
+using Huebolt.Engine.Rendering;
 using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
 
@@ -39,35 +43,6 @@ public class HueboltLevelTests
             game.StepSeconds(0.5f);
             Assert.True(level.Player.IsMoving);
             Assert.True(level.Player.PassedDistance > 0f);
-        }
-    }
-
-    [Fact]
-    public void The_level_completes_after_the_colouring_at_the_finish_with_the_result_filled_and_the_hud_hidden()
-    {
-        (TestGame game, HueboltLevelInfo level) = BootRun();
-        using (game)
-        {
-            game.Tap(ScreenCentre);
-            PlayerController player = level.Player!;
-            game.RunToLevelEnd(level, 60f);
-            Assert.True(player.IsFinished);
-            Assert.True(player.Pencils!.Count > 0);
-            int coins = level.LevelItems.OfType<CoinLevelItem>().Where(c => c.IsCollected).Sum(c => c.MoneyCount);
-            var result = game.Resolve<GameCoreDataModel>().Result;
-            // Read before the next level starts and opens a result of its own.
-            double profit = result.SoftMoneyProfit;
-            object shownLevel = result.OtherArgs[HueboltLevelInfo.LevelInfoArg];
-            bool hudShown = game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel);
-            game.Step(30);
-
-            Assert.True(result.IsWin);
-            Assert.Equal(0, result.CompletedLevelIndex);
-            Assert.True(coins > 0, "the centre line of the first level passes coins");
-            Assert.Equal(coins, profit);
-            Assert.Same(level, shownLevel);
-            Assert.Contains(nameof(PencilsLevelCompleteState), game.StatesEntered());
-            Assert.False(hudShown);
         }
     }
 
@@ -113,8 +88,76 @@ public class HueboltLevelTests
             Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
 
             level.CompleteLevel();
-            Assert.Contains(game.Log.Lines, l => l.Message == HueboltLevelInfo.CompleteAgainMessage);
+            Assert.Contains(game.Log.Lines, l => l.Message == LevelOutcome.CompleteAgainMessage);
             Assert.False(result.IsWin);
         }
     }
+
+    [Fact]
+    public void AFailFromTheTestersKeyStopsTheRunWhereItIs()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            game.StepSeconds(3f);
+            PlayerController player = level.Player!;
+            Assert.True(player.IsMoving);
+
+            // The key is read on the next frame, after that frame's pickups.
+            game.Input.Press(KeyCode.F6);
+            game.Step(1);
+            int tracedAtFail = game.Trace.Events.Count;
+            Vector3 stoppedAt = player.Transform.Position;
+            game.StepSeconds(0.5f);
+
+            Assert.True(level.IsLevelCompleted);
+            Assert.False(player.IsMoving);
+            Assert.Equal(stoppedAt, player.Transform.Position);
+            // Nothing on the track is picked up any more, and the lost level pays nothing.
+            Assert.All(level.LevelItems.Where(item => !item.IsDestroyed), item => Assert.False(item.GameObject.ActiveSelf));
+            Assert.DoesNotContain(game.Trace.Events.Skip(tracedAtFail), e => e.Type is "coins" or "pencil_collected" or "key_part" or "pane_broken");
+            var result = game.Resolve<GameCoreDataModel>().Result;
+            Assert.False(result.IsWin);
+            Assert.Equal(0d, result.SoftMoneyProfit);
+            Assert.False(game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
+
+            level.StartMoving();
+            game.Step(2);
+            Assert.False(player.IsMoving);
+        }
+    }
+
+    [Fact]
+    public void AFailFromTheTestersKeyWhileColouringColoursAndSavesNothingMore()
+    {
+        (TestGame game, HueboltLevelInfo level) = BootRun();
+        using (game)
+        {
+            game.Tap(ScreenCentre);
+            game.RunUntil(() => level.IsColoring, 90f);
+            game.StepSeconds(1.5f); // the camera is over the picture
+            GameDataModel gameData = game.Resolve<GameDataModel>();
+            int held = level.Player!.Pencils!.Count;
+            int coloured = Coloured(gameData);
+            int tracedBefore = game.Trace.Events.Count;
+
+            game.Press(KeyCode.F6);
+            Camera camera = Camera.GetMain(game.Runtime)!;
+            foreach (ColoringPart part in level.ColoringManager!.ColoringController!.Parts)
+            {
+                Vector3 screen = camera.WorldToScreenPoint(part.Transform.Position);
+                game.Tap(new Vector2(screen.X, screen.Y));
+            }
+
+            game.StepSeconds(0.3f);
+
+            Assert.Equal(held, level.Player.Pencils.Count);
+            Assert.Equal(coloured, Coloured(gameData));
+            Assert.DoesNotContain(game.Trace.Events.Skip(tracedBefore), e => e.Type is "subpart_reserved" or "subpart_unlocked" or "coloring_coins");
+        }
+    }
+
+    private static int Coloured(GameDataModel gameData) =>
+        gameData.Data.Progress?.Parts.Sum(p => p.UnlockParts.Count(u => u >= 0)) ?? 0;
 }

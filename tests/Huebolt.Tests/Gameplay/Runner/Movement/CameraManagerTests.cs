@@ -44,7 +44,7 @@ public class CameraManagerTests
     {
         var rig = new RunnerRig();
         Assert.Same(rig.Runner, rig.Manager.CurrentVirtualCamera);
-        Assert.Same(rig.Manager, CameraManager.GetInstance(rig.Runtime));
+        Assert.Same(rig.Manager, rig.Scope.Resolve<CurrentCameraManager>().Instance);
 
         rig.Manager.SetCurrentCamera(CameraManager.ColoringCameraName, 1f);
         float previous = 0f;

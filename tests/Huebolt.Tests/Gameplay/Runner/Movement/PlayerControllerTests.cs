@@ -128,6 +128,88 @@ public class PlayerControllerTests
         Assert.Equal(0f, rig.Player.MovingRoot!.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(144f)]
+    public void SteeringAndTheCameraFollowTheSamePathAtAnyFrameRate(float fps)
+    {
+        SteeringPath reference = SteerAlongABend(60f);
+        SteeringPath path = SteerAlongABend(fps);
+
+        // The root eases towards the dragged-to target over the same seconds, counted from the drag.
+        foreach (float after in new[] { 0.1f, 0.25f, 0.5f, 1f, 2f })
+        {
+            Assert.Equal(reference.RootXAfterDrag(after), path.RootXAfterDrag(after), 0.01f);
+        }
+
+        // The runner camera lags round the bend by the same angle at the same moments.
+        foreach (float at in new[] { 1f, 2f, 3f, 4f })
+        {
+            Assert.Equal(reference.YawAt(at), path.YawAt(at), 0.5f);
+        }
+    }
+
+    /// <summary>Drags once at the start of a run round a bend and records the root's x and the camera's yaw per frame.</summary>
+    private static SteeringPath SteerAlongABend(float fps)
+    {
+        var rig = new RunnerRig();
+        var track = new CatmullRomSpline(new[]
+        {
+            Vector3.Zero, new Vector3(0f, 0f, 10f), new Vector3(8f, 0f, 22f), new Vector3(24f, 0f, 28f), new Vector3(40f, 0f, 30f),
+        });
+        rig.Player.SetMovingCurve(track);
+        rig.Player.StartMoving();
+        rig.Touch((3, new Vector2(500f, 1200f)));
+        rig.Touch((3, new Vector2(608f, 1200f)));
+        var path = new SteeringPath();
+        float dt = 1f / fps;
+        while (rig.Runtime.Time.Time < 4.5)
+        {
+            rig.Runtime.Step(dt);
+            Vector3 f = rig.Camera.Transform.Forward;
+            path.Add(rig.Runtime.Time.Time, rig.Player.MovingRoot!.LocalPosition.X, MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
+        }
+
+        // The drag lands on the second frame, whose easing starts where the first frame ended.
+        path.DragTime = path.Times[0];
+        return path;
+    }
+
+    private sealed class SteeringPath
+    {
+        public List<double> Times { get; } = new();
+
+        public List<float> RootX { get; } = new();
+
+        public List<float> Yaw { get; } = new();
+
+        public double DragTime { get; set; }
+
+        public void Add(double time, float rootX, float yaw)
+        {
+            Times.Add(time);
+            RootX.Add(rootX);
+            Yaw.Add(yaw);
+        }
+
+        public float RootXAfterDrag(float seconds) => At(RootX, DragTime + seconds);
+
+        public float YawAt(float seconds) => At(Yaw, seconds);
+
+        // Linear between the frames either side of the moment.
+        private float At(List<float> values, double time)
+        {
+            int i = Times.FindIndex(t => t >= time);
+            if (i <= 0)
+            {
+                return values[Math.Max(i, 0)];
+            }
+
+            float f = (float)((time - Times[i - 1]) / (Times[i] - Times[i - 1]));
+            return values[i - 1] + (values[i] - values[i - 1]) * f;
+        }
+    }
+
     [Fact]
     public void FinishingStopsAndBringsTheRootHome()
     {

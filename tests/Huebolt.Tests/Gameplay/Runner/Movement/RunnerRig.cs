@@ -1,9 +1,11 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Input;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Tweening;
 using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Tests.Gameplay.Runner.Holder;
 
 namespace Huebolt.Tests.Gameplay.Runner.Movement;
 
@@ -19,6 +21,8 @@ internal sealed class RunnerRig : IInputSource
         Runtime = new Runtime { RethrowExceptions = true, InputSource = this };
         TweenEngine.Install(Runtime);
         Runtime.Log.AddSink(LogLines);
+        Scope = RunnerScope.Create(Runtime, new FakeAudio(),
+            b => b.BindFake<IPlayerMovementConfig>(new PlayerMovementConfig(PlayerForwardSpeed: 6f, PlayerSideSpeed: 5f)));
 
         GameObject rig = Runtime.CreateObject("CameraRig");
         GameObject cameraObject = Runtime.CreateObject("Camera", rig.Transform);
@@ -28,22 +32,23 @@ internal sealed class RunnerRig : IInputSource
         Runner.FollowOffset = new Vector3(0f, 6f, -8f);
         Coloring = AddCamera(cameraObject, CameraManager.ColoringCameraName, 60f);
         Coloring.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
-        Manager = rig.AddComponent<CameraManager>();
+        Manager = Scope.InstantiateComponent<CameraManager>(rig);
         Manager.MixingCamera = mixer;
         Manager.Camera = Camera;
         Manager.DefaultCamera = Runner;
 
         GameObject holder = Runtime.CreateObject("PlayerController");
-        Player = holder.AddComponent<PlayerController>();
+        Player = Scope.InstantiateComponent<PlayerController>(holder);
         Player.MovingRoot = Runtime.CreateObject("MovingRoot", holder.Transform).Transform;
         Player.CameraPoint = Runtime.CreateObject("CameraPoint", holder.Transform).Transform;
-        Player.Config = new PlayerMovementConfig(PlayerForwardSpeed: 6f, PlayerSideSpeed: 5f);
         Player.Rows = Rows;
         Manager.Initialise();
         Player.InitMovement();
     }
 
     public Runtime Runtime { get; }
+
+    public DiScope Scope { get; }
 
     public Camera Camera { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
 using EColor = Huebolt.Engine.Color;
@@ -7,6 +8,7 @@ using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Panes;
+using Huebolt.Tests.Gameplay.Runner.Holder;
 
 namespace Huebolt.Tests.Gameplay.Runner.Panes;
 
@@ -14,6 +16,13 @@ public sealed class GlassTests : IDisposable
 {
     private const float Dt = 1f / 60f;
     private readonly Runtime m_runtime = new() { RethrowExceptions = true };
+    private readonly FakeAudio m_audio = new();
+    private readonly DiScope m_scope;
+
+    public GlassTests()
+    {
+        m_scope = RunnerScope.Create(m_runtime, m_audio);
+    }
 
     public void Dispose() => m_runtime.Shutdown();
 
@@ -54,6 +63,28 @@ public sealed class GlassTests : IDisposable
         m_runtime.Step(Dt);
         Assert.Empty(glass.Parts);
         Assert.Empty(m_runtime.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Rigidbody>()));
+    }
+
+    [Fact]
+    public void AFlatPaneBreaksIntoShardsThePhysicsCanHold()
+    {
+        // No thickness at all: every piece of it comes out flat.
+        Pane glass = MakePane(new Vector3(2.5f, 2f, 0f));
+
+        Assert.True(glass.TryBreak(ColorType.Red, new Vector3(0.2f, 1.1f, 0f)));
+        Assert.NotEmpty(glass.Parts);
+        // The physics takes the shards in on these steps; a collider of points on one plane would throw here.
+        for (int i = 0; i < 20; i++)
+        {
+            m_runtime.Step(Dt);
+        }
+
+        Assert.All(glass.Parts, p =>
+        {
+            IReadOnlyList<Vector3> points = p.GetComponent<MeshCollider>()!.Vertices;
+            Assert.InRange(points.Max(v => v.Z) - points.Min(v => v.Z), ShardHull.MinThickness * 0.99f, ShardHull.MinThickness * 1.01f);
+            Assert.False(p.GetComponent<Rigidbody>()!.IsKinematic);
+        });
     }
 
     [Fact]
@@ -101,21 +132,28 @@ public sealed class GlassTests : IDisposable
         GameObject pencil = m_runtime.CreateObject("Pencil");
         pencil.Tag = Pane.PencilTag;
         pencil.Transform.Position = new Vector3(0f, 0.5f, -4f);
-        int taken = 0;
+        // The holder as far as the pane can tell: every ask for red hands over another red pencil while it has red.
+        var taken = new List<GameObject>();
         glass.TakePencil = colour =>
         {
-            if (colour != ColorType.Red || !hasRed || taken > 0)
+            if (colour != ColorType.Red || !hasRed)
             {
                 return null;
             }
 
-            taken++;
-            return pencil.Transform;
+            GameObject thrown = m_runtime.CreateObject("Thrown" + taken.Count);
+            thrown.Transform.Position = new Vector3(0f, 0.5f, -4f);
+            taken.Add(thrown);
+            return thrown.Transform;
         };
         Collider pencilCollider = pencil.AddComponent<SphereCollider>();
+        GameObject neighbour = m_runtime.CreateObject("Neighbour");
+        neighbour.Tag = Pane.PencilTag;
+        Collider neighbourCollider = neighbour.AddComponent<SphereCollider>();
 
         trigger.OnTriggerEnter(pencilCollider);
         Assert.False(glass.IsTriggered);
+        Assert.Empty(taken);
 
         // A pencil still lying in the level beside the pane is not the holder reaching it.
         hasRed = true;
@@ -125,19 +163,25 @@ public sealed class GlassTests : IDisposable
         trigger.OnTriggerEnter(lying.AddComponent<SphereCollider>());
         Assert.False(glass.IsTriggered);
 
+        // Two of the holder's pencils reach the trigger together, and one comes back through it: one pencil is thrown.
         trigger.OnTriggerEnter(pencilCollider);
+        trigger.OnTriggerEnter(neighbourCollider);
         trigger.OnTriggerEnter(pencilCollider);
         Assert.True(glass.IsTriggered);
-        Assert.Equal(1, taken);
+        GameObject thrown = Assert.Single(taken);
 
         for (int i = 0; i < 30 && !glass.IsShattered; i++)
         {
             m_runtime.Step(Dt);
+            trigger.OnTriggerEnter(neighbourCollider);
         }
 
         Assert.True(glass.IsShattered);
-        Assert.True(pencil.IsDestroyed);
+        Assert.Single(taken);
+        Assert.True(thrown.IsDestroyed);
+        Assert.False(pencil.IsDestroyed);
         Assert.NotEmpty(glass.Parts);
+        Assert.Equal(new[] { Pane.GlassSound }, m_audio.Played);
     }
 
     [Theory]
@@ -229,7 +273,7 @@ public sealed class GlassTests : IDisposable
             IsTransparent = true,
             Color = EColor.White.WithAlpha(0.4f),
         };
-        Pane glass = o.AddComponent<Pane>();
+        Pane glass = m_scope.InstantiateComponent<Pane>(o);
         glass.Color = ColorType.Red;
         glass.Random = new Huebolt.Engine.GameRandom(11);
         glass.Initialize(EColor.Green);

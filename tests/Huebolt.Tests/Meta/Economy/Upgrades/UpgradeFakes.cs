@@ -33,12 +33,16 @@ internal sealed class ScriptedAds : IAds
 
     public List<string> Placements { get; } = new();
 
-    public (Action? Closed, Action? Success, Action<string>? Error) Pending { get; private set; }
+    /// <summary>The last advert asked for.</summary>
+    public (Action? Closed, Action? Success, Action<string>? Error) Pending => AllPending[^1];
+
+    /// <summary>Every advert asked for and not ended by the test, oldest first.</summary>
+    public List<(Action? Closed, Action? Success, Action<string>? Error)> AllPending { get; } = new();
 
     public void TryShowRewardedVideo(Action? onClosed, Action? onFinished, Action? onFinishedSuccess, Action<string>? onError, string placement)
     {
         Placements.Add(placement);
-        Pending = (onClosed, onFinishedSuccess, onError);
+        AllPending.Add((onClosed, onFinishedSuccess, onError));
     }
 
     public bool ShowInterstitial(string placement) => false;

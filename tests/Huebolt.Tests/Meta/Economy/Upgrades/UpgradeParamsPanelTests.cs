@@ -2,6 +2,7 @@ using Huebolt.Engine.Core;
 using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Debugging.Autoplay;
 using Huebolt.Game.Framework.Core.Localization;
+using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
@@ -166,6 +167,61 @@ public class UpgradeParamsPanelTests
 
             Assert.Equal(0d, game.User.CoinsCount);
             Assert.False(holder.IsMoving);
+        }
+    }
+
+    [Fact]
+    public void BuyingStaminaMakesEveryFrontRowPencilDrawASecondLonger()
+    {
+        (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 100);
+        using (game)
+        {
+            // Nothing to catch on the way: the start pencils only leave by wearing out.
+            foreach (Pencil pencil in level.ScenePencils)
+            {
+                game.Runtime.Destroy(pencil.GameObject);
+            }
+
+            Pencil held = level.Player!.Pencils!.ByColor.Values.SelectMany(p => p).First();
+            float before = held.DrawingTime;
+
+            game.PressButton(Coins(UpgradeParamType.GrindingTime));
+            Assert.Equal(1, StoredLevel(game, UpgradeParamType.GrindingTime));
+            Assert.Equal(before + 1f, held.DrawingTime);
+
+            game.PressButton(UpgradeParamsPanel.PlayButtonName);
+            game.RunUntil(() => level.Player.IsMoving);
+            double started = game.Runtime.Time.Time;
+            game.RunUntil(() => game.Trace.OfType("pencil_lost").Any(), 20f);
+
+            Assert.Equal("worn out", game.Trace.OfType("pencil_lost").First()["reason"]);
+            Assert.InRange(game.Runtime.Time.Time - started, before + 1f - 0.05f, before + 1f + 0.1f);
+        }
+    }
+
+    [Fact]
+    public void EachStartPencilsLevelBoughtAddsAsManyPencilsAsItsValueGrows()
+    {
+        // Start pencils worth 1, 2 and 4 at levels 0, 1 and 2, ten coins a level.
+        var table = new UpgradeParamsConfig(Array.Empty<UpgradeParamsConfig.StartValues>(), Enum.GetValues<UpgradeParamType>().Select(type =>
+            new UpgradeParamsConfig.ParamsList
+            {
+                Type = type,
+                List = new[] { 1f, 2f, 4f }.Select(v => new UpgradeParamsConfig.UpgradableParam { Price = 10, Value = v }).ToList(),
+            }));
+        (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 20,
+            b => b.Rebind<UpgradeParamsConfig>().FromInstance(table));
+        using (game)
+        {
+            PlayerController holder = level.Player!;
+            game.StepSeconds(1f);
+            Assert.Equal(level.m_startPencils.Count + 1, holder.Pencils!.Count);
+
+            game.PressButton(Coins(UpgradeParamType.StartCount));
+            Assert.Equal(level.m_startPencils.Count + 2, holder.Pencils.Count);
+            game.PressButton(Coins(UpgradeParamType.StartCount));
+            Assert.Equal(level.m_startPencils.Count + 4, holder.Pencils.Count);
+            Assert.Equal(Max(UpgradeParamType.StartCount), Offered(game, UpgradeParamType.StartCount));
         }
     }
 

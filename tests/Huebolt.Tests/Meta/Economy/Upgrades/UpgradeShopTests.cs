@@ -30,7 +30,7 @@ public sealed class UpgradeShopTests
             Type = type,
             List = Enumerable.Range(1, 5).Select(i => new UpgradableParam { Price = i * 100, Value = i }).ToList(),
         }));
-        m_shop = new UpgradeShop(config, new UpgradeLevels(m_gameData, m_economy.Log), m_user, m_ads, m_analytics, m_audio);
+        m_shop = new UpgradeShop(config, new UpgradeLevels(m_gameData, m_economy.Log), m_user, m_ads, m_analytics, m_audio, m_economy.Log);
         m_shop.Upgraded += m_upgraded.Add;
     }
 
@@ -139,6 +139,30 @@ public sealed class UpgradeShopTests
         Assert.Empty(m_analytics.Events);
         Assert.Empty(m_upgraded);
         Assert.Equal(new[] { ("", 0.5f), ("music", 0.5f) }, m_audio.Music);
+    }
+
+    [Theory]
+    // the level when both adverts are asked for; the level after both pay out
+    [InlineData(3, 4)]
+    [InlineData(2, 4)]
+    [InlineData(4, 4)]
+    public void RewardsThatArriveTogetherStopAtTheTopLevel(int from, int expected)
+    {
+        m_gameData.Data.GrindingTimeLevel = from;
+        m_gameData.Save();
+
+        m_shop.BuyForAds(UpgradeParamType.GrindingTime);
+        m_shop.BuyForAds(UpgradeParamType.GrindingTime);
+        foreach (var advert in m_ads.AllPending.ToList())
+        {
+            advert.Success!();
+        }
+
+        Assert.Equal((expected, expected), (m_gameData.Data.GrindingTimeLevel, Stored().GrindingTimeLevel));
+        Assert.Equal(UpgradeOfferKind.MaxLevel, m_shop.GetOffer(UpgradeParamType.GrindingTime).Kind);
+        // One report per level actually gained, each counting the level it reached.
+        Assert.Equal(Enumerable.Range(from + 2, expected - from), m_analytics.Events.Select(e => (int)e.Parameters!["upgrade_level"]));
+        Assert.Equal(expected - from, m_upgraded.Count);
     }
 
     [Fact]

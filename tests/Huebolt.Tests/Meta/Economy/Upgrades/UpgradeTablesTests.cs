@@ -62,4 +62,20 @@ public sealed class UpgradeTablesTests
         Assert.Equal((price, value), config.Get(UpgradeParamType.StartCount, level));
         Assert.Equal((-1, -1f), config.Get(UpgradeParamType.ColoringChance, 0));
     }
+
+    [Theory]
+    [InlineData(UpgradeParamType.StartCount, 0, 0.5f)]
+    [InlineData(UpgradeParamType.StartCount, 4, 2.5f)]
+    [InlineData(UpgradeParamType.StartCount, 9, 2.5f)] // past the table: the top level's effect, never −1
+    [InlineData(UpgradeParamType.StartCount, -1, 0f)]
+    [InlineData(UpgradeParamType.ColoringChance, 0, 0f)] // no table, no effect
+    public void TheEffectAtAStoredLevelStaysOnItsTable(UpgradeParamType type, int level, float effect)
+    {
+        var config = new UpgradeParamsConfig(Array.Empty<StartValues>(), new[]
+        {
+            new ParamsList { Type = UpgradeParamType.StartCount, List = Enumerable.Range(1, 5).Select(i => new UpgradableParam { Price = i * 10, Value = i * 0.5f }).ToList() },
+        });
+
+        Assert.Equal(effect, config.GetEffect(type, level));
+    }
 }

@@ -1,3 +1,4 @@
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Input;
 using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game;
@@ -28,9 +29,14 @@ internal static class UpgradesGame
 
     /// <summary>Plays the first level out (the testers' key) and waits for the second one's upgrades panel.</summary>
     /// <param name="beforeSecondLevel">sets up the player's data while the first level runs</param>
-    public static (TestGame Game, HueboltLevelInfo Level) BootToUpgrades(Action<TestGame>? beforeSecondLevel = null)
+    /// <param name="bind">replaces bindings of the game's project container (its upgrade tables, say)</param>
+    public static (TestGame Game, HueboltLevelInfo Level) BootToUpgrades(Action<TestGame>? beforeSecondLevel = null, Action<BindingsBuilder>? bind = null)
     {
-        TestGame game = TestGame.BootToPlay(configure: TwoRuns());
+        Func<HueboltGameOptions, HueboltGameOptions> twoRuns = TwoRuns();
+        TestGame game = TestGame.BootToPlay(configure: o => twoRuns(o) with
+        {
+            ExtraInstallers = bind == null ? Array.Empty<IInstaller>() : new IInstaller[] { new Rebinding(bind) },
+        });
         beforeSecondLevel?.Invoke(game);
         game.Press(KeyCode.F5);
         game.RunUntil(() => game.User.Data.CurrentLevelNumber == 2 && game.Ui().IsShow(HueboltPanels.UpgradeParamsPanel)
@@ -39,4 +45,12 @@ internal static class UpgradesGame
     }
 
     public static UIManager Ui(this TestGame game) => game.Resolve<UIManager>();
+}
+
+/// <summary>A project installer that runs after the game's own and rebinds what a test gives it.</summary>
+internal sealed class Rebinding(Action<BindingsBuilder> bind) : IInstaller
+{
+    public int Order => int.MaxValue;
+
+    public void Install(BindingsBuilder container) => bind(container);
 }

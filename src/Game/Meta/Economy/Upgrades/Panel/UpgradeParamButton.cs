@@ -28,8 +28,8 @@ public sealed class UpgradeParamButton : Component
     public Button? m_buyForAdsButton;
     public Button? m_buyForCurrencyButton;
 
-    [Inject(Optional = true)]
-    public LocalizationManager? m_localization;
+    [Inject]
+    private LocalizationManager m_localization = null!;
 
     private UpgradeParamsPanel? m_parent;
 
@@ -130,7 +130,7 @@ public sealed class UpgradeParamButton : Component
 
     private string LevelText(int displayLevel)
     {
-        string? format = m_localization?.GetTranslation(LevelTerm);
+        string? format = m_localization.GetTranslation(LevelTerm);
         if (format != null)
         {
             try

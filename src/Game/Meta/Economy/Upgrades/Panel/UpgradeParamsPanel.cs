@@ -25,19 +25,19 @@ public sealed class UpgradeParamsPanel : UiPanel<UpgradeParamsPanelData>
     public Button? m_playButton;
     public Button? m_settingsButton;
 
-    [Inject(Optional = true)]
-    public UIManager? m_uiManager;
+    [Inject]
+    private UIManager m_uiManager = null!;
 
-    [Inject(Optional = true)]
-    public UpgradeShop? m_shop;
+    [Inject]
+    private UpgradeShop m_shop = null!;
 
-    [Inject(Optional = true)]
-    public User? m_user;
+    [Inject]
+    private User m_user = null!;
 
     private bool m_isCoinsShown;
     private bool m_isClosing;
 
-    public UpgradeShop? Shop => m_shop;
+    public UpgradeShop Shop => m_shop;
 
     public IReadOnlyList<UpgradeParamButton> Buttons => m_buttons;
 
@@ -55,22 +55,11 @@ public sealed class UpgradeParamsPanel : UiPanel<UpgradeParamsPanelData>
             button.Init(this);
         }
 
-        if (m_shop != null)
-        {
-            m_shop.Upgraded += OnShopUpgraded;
-        }
-
-        if (m_user != null)
-        {
-            // Coins that arrive or go while the panel is up can change what a button offers.
-            Subscribe(m_user.CoinsCountReactive, _ => OnUpgraded());
-        }
-
-        if (m_uiManager != null)
-        {
-            m_uiManager.ShowPanel(UIPanels.CoinsPanel, new CoinsPanel.CoinsPanelData(m_coinsAnchoredPosition));
-            m_isCoinsShown = true;
-        }
+        m_shop.Upgraded += OnShopUpgraded;
+        // Coins that arrive or go while the panel is up can change what a button offers.
+        Subscribe(m_user.CoinsCountReactive, _ => OnUpgraded());
+        m_uiManager.ShowPanel(UIPanels.CoinsPanel, new CoinsPanel.CoinsPanelData(m_coinsAnchoredPosition));
+        m_isCoinsShown = true;
     }
 
     public override void HidePanel(bool hideInstance)
@@ -111,7 +100,7 @@ public sealed class UpgradeParamsPanel : UiPanel<UpgradeParamsPanelData>
     }
 
     public void OnSettingsButtonClick() =>
-        m_uiManager?.ShowPanel(UIPanels.SettingsPanel, new SettingsPanelData { LevelInfo = Data?.LevelInfo });
+        m_uiManager.ShowPanel(UIPanels.SettingsPanel, new SettingsPanelData { LevelInfo = Data?.LevelInfo });
 
     protected override void Awake()
     {
@@ -130,10 +119,7 @@ public sealed class UpgradeParamsPanel : UiPanel<UpgradeParamsPanelData>
 
     private void StopListening()
     {
-        if (m_shop != null)
-        {
-            m_shop.Upgraded -= OnShopUpgraded;
-        }
+        m_shop.Upgraded -= OnShopUpgraded;
     }
 
     private void HideCoins()
@@ -145,6 +131,6 @@ public sealed class UpgradeParamsPanel : UiPanel<UpgradeParamsPanelData>
 
         // Requests run in order, so the counter's show is through by the time this hide is taken.
         m_isCoinsShown = false;
-        m_uiManager?.HidePanel(UIPanels.CoinsPanel);
+        m_uiManager.HidePanel(UIPanels.CoinsPanel);
     }
 }
