@@ -58,6 +58,12 @@ public partial class UIManager : Component
 
     public IReadOnlyCollection<string> LoadedPanels => m_panels.Keys;
 
+    /// <summary>Operations started and not yet finished (shows and hides still animating, loads, changes).</summary>
+    public int RunningOperationCount => m_currentOperations.Count;
+
+    /// <summary>Requests waiting for their turn.</summary>
+    public int QueuedOperationCount => m_operationQueue.Count;
+
     [Inject]
     public void Initialize(AssetsProvider assetsProvider) => m_assetsProvider = assetsProvider;
 
