@@ -319,6 +319,7 @@ public partial class UIManager
         panel.Canvas = layer.m_canvas;
         panel.UiCamera = m_uiCamera;
         panel.UIManager ??= this;
+        EventPanelLoaded?.Invoke(panel);
         return panel;
     }
 

@@ -48,6 +48,9 @@ public partial class UIManager : Component
 
     public event Action<string>? EventPanelChange;
 
+    /// <summary>A panel's object has just been made (before its <see cref="UIPanel.Initialize"/>), for what every panel gets.</summary>
+    public event Action<UIPanel>? EventPanelLoaded;
+
     public Camera? UiCamera => m_uiCamera;
 
     /// <summary>The queue routine is running.</summary>
