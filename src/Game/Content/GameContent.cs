@@ -22,7 +22,11 @@ public static class GameContent
     public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, Func<GameStateGraph.States>? states = null)
     {
         runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, showSplash, useLoadingScreens));
-        runtime.Scenes.Register(GameCoreScene.Name, (_, rt) => GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates()));
+        runtime.Scenes.Register(GameCoreScene.Name, (_, rt) =>
+        {
+            GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());
+            Meta.Screens.Pause.PauseKey.Create(rt);
+        });
     }
 
     /// <summary>The state graph's behaviours with the game's own menu, level-complete and level-fail states.</summary>
