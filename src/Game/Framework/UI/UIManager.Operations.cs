@@ -318,7 +318,6 @@ public partial class UIManager
         panel.PanelId = key;
         panel.Canvas = layer.m_canvas;
         panel.UiCamera = m_uiCamera;
-        panel.UIManager ??= this;
         EventPanelLoaded?.Invoke(panel);
         return panel;
     }

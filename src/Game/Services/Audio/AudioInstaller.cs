@@ -4,7 +4,7 @@ using Huebolt.Engine.Injection;
 
 namespace Huebolt.Game.Services.Audio;
 
-/// <summary>The audio manager (made at once from its template), its database, its commands and the buttons' click sounds.</summary>
+/// <summary>The audio manager (made at once from its template), its database, its commands and the interface's sounds.</summary>
 public sealed class AudioInstaller : Installer
 {
     public override void InstallBindings()
@@ -23,6 +23,6 @@ public sealed class AudioInstaller : Installer
             return o.GetComponent<AudioManager>()!;
         }).AsSingle().NonLazy();
         Container.Bind<IAudioManager>().FromResolve<AudioManager>();
-        Container.Bind<ButtonClickSounds>().AsSingle().NonLazy();
+        Container.Bind<InterfaceSounds>().AsSingle().NonLazy();
     }
 }

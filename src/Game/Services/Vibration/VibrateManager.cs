@@ -12,38 +12,28 @@ public sealed class VibrateManager : Component
     public const string EnabledKey = "IsVibroEnabled";
 
     [Inject]
-    private IIntPreferences? m_preferences;
+    private IIntPreferences m_preferences = null!;
 
-    [Inject(Optional = true)]
-    private IHapticsBackend? m_haptics;
+    [Inject]
+    private IHapticsBackend m_haptics = null!;
 
     private float m_blockedFor;
     private bool m_running;
 
     public bool IsVibroEnabled
     {
-        get => Preferences.GetInt(EnabledKey, 1) == 1;
-        set => Preferences.SetInt(EnabledKey, value ? 1 : 0);
+        get => m_preferences.GetInt(EnabledKey, 1) == 1;
+        set => m_preferences.SetInt(EnabledKey, value ? 1 : 0);
     }
 
     /// <summary>A feedback sequence is running (its blocking time has not run out).</summary>
     public bool IsVibrating => m_running;
-
-    public IHapticsBackend Haptics => m_haptics ??= new DesktopHaptics(Runtime.Trace);
-
-    private IIntPreferences Preferences => m_preferences ??= new MemoryIntPreferences();
 
     /// <summary>The manager of this game: the last one created that still lives.</summary>
     public static VibrateManager? InstanceOf(Runtime runtime)
     {
         VibrateManager? instance = runtime.TryGetService<VibrateManager>();
         return instance == null || instance.IsDestroyed ? null : instance;
-    }
-
-    public void Setup(IIntPreferences preferences, IHapticsBackend? haptics = null)
-    {
-        m_preferences = preferences;
-        m_haptics = haptics ?? m_haptics;
     }
 
     public void EnableVibration(bool enable) => IsVibroEnabled = enable;
@@ -64,7 +54,7 @@ public sealed class VibrateManager : Component
         HapticPattern pattern = type.ToHaptic();
         m_running = true;
         m_blockedFor = (int)type / 1000f;
-        Haptics.Play(pattern);
+        m_haptics.Play(pattern);
     }
 
     protected override void Awake() => Runtime.SetService(this);

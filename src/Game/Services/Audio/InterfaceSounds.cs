@@ -2,25 +2,30 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Coins;
 
 namespace Huebolt.Game.Services.Audio;
 
 /// <summary>
-/// Gives every button and toggle of every panel the interface's click sound, as each panel is made, unless
-/// the panel's template already gave it a sound of its own.
+/// The interface's sounds, given to each panel as it is made: every button and toggle clicks (unless the
+/// panel's template gave it a sound of its own), and a coin flying into the coins counter lands with a clink.
+/// The interface itself knows nothing of audio.
 /// </summary>
-public sealed class ButtonClickSounds : IDisposable
+public sealed class InterfaceSounds : IDisposable
 {
-    public const string DefaultSoundName = "button_click";
+    public const string ButtonClickSoundName = "button_click";
+    public const string CoinLandSoundName = "coin_collect";
 
     private readonly UIManager m_uiManager;
     private readonly IInstantiator m_instantiator;
+    private readonly IAudioManager m_audioManager;
     private readonly List<GameObject> m_found = new();
 
-    public ButtonClickSounds(UIManager uiManager, IInstantiator instantiator)
+    public InterfaceSounds(UIManager uiManager, IInstantiator instantiator, IAudioManager audioManager)
     {
         m_uiManager = uiManager;
         m_instantiator = instantiator;
+        m_audioManager = audioManager;
         m_uiManager.EventPanelLoaded += OnPanelLoaded;
     }
 
@@ -28,11 +33,17 @@ public sealed class ButtonClickSounds : IDisposable
 
     private void OnPanelLoaded(UIPanel panel)
     {
+        if (panel is CoinsPanel coins)
+        {
+            // The panel goes with its object; nothing to undo.
+            coins.CoinLanded += () => m_audioManager.PlaySound(CoinLandSoundName, 1f, 0f);
+        }
+
         m_found.Clear();
         Collect(panel.Transform);
         foreach (GameObject pressable in m_found)
         {
-            m_instantiator.InstantiateComponent<ButtonClickSound>(pressable).soundName = DefaultSoundName;
+            m_instantiator.InstantiateComponent<ButtonClickSound>(pressable).soundName = ButtonClickSoundName;
         }
     }
 

@@ -1,4 +1,6 @@
+using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Coins;
 using Huebolt.Game.Framework.UI.Popups;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Meta.Screens.Settings;
@@ -8,8 +10,8 @@ using FrameworkPanels = Huebolt.Game.Framework.UI.UIPanels;
 
 namespace Huebolt.Tests.Services.Audio;
 
-/// <summary>Every press of a button or a toggle of the interface plays the click sound.</summary>
-public class ButtonClickSoundTests
+/// <summary>Every press of a button or a toggle of the interface clicks; coins land in their counter with a clink.</summary>
+public class InterfaceSoundsTests
 {
     public enum Screen
     {
@@ -39,6 +41,19 @@ public class ButtonClickSoundTests
         Assert.Equal(before + 1, Clicks(game));
     }
 
+    [Fact]
+    public void CoinsFlyingIntoTheCounterLandWithTheirSound()
+    {
+        using TestGame game = TestGame.BootToPlay();
+        UIManager ui = game.Resolve<UIManager>();
+        ui.ShowPanel(FrameworkPanels.CoinsPanel);
+        game.RunUntil(() => ui.IsShow(FrameworkPanels.CoinsPanel));
+
+        game.Resolve<SignalBus>().Fire(new CoinsAwaiter(5, null, null));
+        game.User.CoinsCount += 5;
+        game.RunUntil(() => game.Trace.OfType("sound").Any(e => (string?)e["name"] == InterfaceSounds.CoinLandSoundName), 5f);
+    }
+
     private static void Open(TestGame game, Screen screen)
     {
         UIManager ui = game.Resolve<UIManager>();
@@ -60,5 +75,5 @@ public class ButtonClickSoundTests
     }
 
     private static int Clicks(TestGame game) =>
-        game.Trace.OfType("sound").Count(e => (string?)e["name"] == ButtonClickSounds.DefaultSoundName);
+        game.Trace.OfType("sound").Count(e => (string?)e["name"] == InterfaceSounds.ButtonClickSoundName);
 }
