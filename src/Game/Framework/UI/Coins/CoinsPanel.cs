@@ -33,7 +33,7 @@ public sealed class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
 
     public HorizontalLayoutGroup? m_contentLayoutGroup;
 
-    public FlyItemLogic m_flyItemLogic = new FlyMultipleItemLogic();
+    private readonly FlyItemLogic m_flyItemLogic = new FlyMultipleItemLogic();
 
     public CoinsIncreaseFx? m_increaseFxParticleSystem;
 
