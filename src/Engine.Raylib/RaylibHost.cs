@@ -1,5 +1,7 @@
 using System.Globalization;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Hosting;
+using Huebolt.Engine.Input;
 using Huebolt.Engine.RaylibBackend.Render3D;
 using Huebolt.Engine.Rendering;
 using Raylib_cs;
@@ -103,6 +105,7 @@ public sealed class RaylibHost : IDisplayHost
         {
             Renderer?.Dispose();
             Renderer = null;
+            DisposeDeviceInput(m_runtime.InputSource);
             Raylib.CloseWindow();
         }
 
@@ -131,6 +134,24 @@ public sealed class RaylibHost : IDisplayHost
             {
                 break;
             }
+        }
+    }
+
+    // The window's input sources hold a connection to the display of their own; it goes with the window.
+    private static void DisposeDeviceInput(IInputSource? source)
+    {
+        switch (source)
+        {
+            case RaylibInputSource device:
+                device.Dispose();
+                break;
+            case CompositeInputSource composite:
+                foreach (IInputSource inner in composite.Sources)
+                {
+                    DisposeDeviceInput(inner);
+                }
+
+                break;
         }
     }
 

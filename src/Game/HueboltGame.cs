@@ -113,6 +113,7 @@ public sealed class HueboltGame
         Meta.Economy.Upgrades.Panel.UpgradeParamsPanels.Register(assets);
         Meta.Screens.Settings.SettingsPanels.Register(assets);
         Meta.Screens.PencilCase.PencilCasePanels.Register(assets);
+        Meta.Screens.Pause.PausePanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);

@@ -11,7 +11,8 @@ namespace Huebolt.Engine.RaylibBackend.Ui;
 /// <summary>
 /// Draws every active canvas over the 3D scene: canvases by sorting order, each tree depth first in sibling
 /// order, in the reference space (1080 x 1920) through a 2D camera that letterboxes it into the window.
-/// Call <see cref="Draw(Runtime, float, Vector2)"/> inside the frame, after the 3D pass.
+/// Call <see cref="Draw(Runtime, float, Vector2)"/> inside the frame, after the 3D pass; it draws only inside the
+/// letterboxed picture.
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
@@ -55,6 +56,12 @@ public sealed class RaylibUiRenderer : IDisposable
         m_zoom = zoom;
         m_offset = offset;
         CanvasRegistry.For(runtime).GetSortedRoots(m_canvases);
+
+        // Nothing of the interface reaches the bars beside (or above) the letterboxed picture: panels parked off
+        // screen between their shows, and anything else outside the reference screen, stay out of sight.
+        (int x, int y, int w, int h) = new UiViewport(zoom, offset, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).PixelRect;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode(x, y, w, h);
         Raylib.BeginMode2D(new Camera2D { Zoom = zoom, Offset = offset, Target = Vector2.Zero, Rotation = 0f });
         foreach (Canvas canvas in m_canvases)
         {
@@ -79,6 +86,7 @@ public sealed class RaylibUiRenderer : IDisposable
         }
 
         Raylib.EndMode2D();
+        Raylib.EndScissorMode();
         m_textures.EndFrame();
     }
 

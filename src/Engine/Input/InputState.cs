@@ -20,9 +20,11 @@ public sealed class InputState
     private readonly HashSet<KeyCode> m_held = new();
     private readonly HashSet<KeyCode> m_heldPrevious = new();
     private readonly HashSet<KeyCode> m_pressedThisFrame = new();
+    private readonly HashSet<KeyCode> m_tappedThisFrame = new();
     private readonly bool[] m_mouse = new bool[MouseButtonCount];
     private readonly bool[] m_mousePrevious = new bool[MouseButtonCount];
     private readonly bool[] m_mouseClickedThisFrame = new bool[MouseButtonCount];
+    private readonly bool[] m_mouseReleasedThisFrame = new bool[MouseButtonCount];
     private readonly List<Touch> m_touches = new();
     private readonly List<(int Id, Vector2 Position)> m_reportedTouches = new();
     private readonly Dictionary<int, Vector2> m_previousTouches = new();
@@ -50,13 +52,16 @@ public sealed class InputState
 
     public bool GetKeyDown(KeyCode key) => m_pressedThisFrame.Contains(key);
 
-    public bool GetKeyUp(KeyCode key) => m_heldPrevious.Contains(key) && !m_held.Contains(key);
+    /// <summary>Released this frame; a key pressed and released since the last frame is down and up in the same frame.</summary>
+    public bool GetKeyUp(KeyCode key) =>
+        (m_heldPrevious.Contains(key) || m_tappedThisFrame.Contains(key)) && !m_held.Contains(key);
 
     public bool GetMouseButton(int button) => m_mouse[button] || m_mouseClickedThisFrame[button];
 
     public bool GetMouseButtonDown(int button) => m_mouseClickedThisFrame[button];
 
-    public bool GetMouseButtonUp(int button) => m_mousePrevious[button] && !m_mouse[button];
+    /// <summary>Released this frame; a click that began and ended since the last frame is down and up in the same frame.</summary>
+    public bool GetMouseButtonUp(int button) => m_mouseReleasedThisFrame[button];
 
     // ---- written by input sources during Poll ----
 
@@ -77,8 +82,19 @@ public sealed class InputState
         }
     }
 
-    /// <summary>A key pressed and released within one frame still counts as pressed this frame.</summary>
-    public void TapKey(KeyCode key) => m_pressedThisFrame.Add(key);
+    /// <summary>A press seen this frame even when the key was down last frame (it was released and pressed again in between).</summary>
+    public void PressKey(KeyCode key)
+    {
+        m_pressedThisFrame.Add(key);
+        m_held.Add(key);
+    }
+
+    /// <summary>A key pressed and released between two frames: pressed, held and released in this one.</summary>
+    public void TapKey(KeyCode key)
+    {
+        m_pressedThisFrame.Add(key);
+        m_tappedThisFrame.Add(key);
+    }
 
     public void SetMouseButton(int button, bool down)
     {
@@ -87,6 +103,8 @@ public sealed class InputState
             m_mouseClickedThisFrame[button] = true;
         }
 
+        // Down then up within one poll is a click between two frames: pressed and released in this one.
+        m_mouseReleasedThisFrame[button] = !down && (m_mousePrevious[button] || m_mouseClickedThisFrame[button]);
         m_mouse[button] = down;
     }
 
@@ -110,8 +128,10 @@ public sealed class InputState
         }
 
         m_pressedThisFrame.Clear();
+        m_tappedThisFrame.Clear();
         Array.Copy(m_mouse, m_mousePrevious, MouseButtonCount);
         Array.Clear(m_mouseClickedThisFrame);
+        Array.Clear(m_mouseReleasedThisFrame);
         m_previousMouse = MousePosition;
         m_reportedTouches.Clear();
         m_touchReported = false;

@@ -47,6 +47,9 @@ public sealed class CustomToggle : Component, IPointerClickHandler
     /// <summary>Raised with the new state whenever it changes through <see cref="IsOn"/> or a click.</summary>
     public event Action<bool>? OnValueChanged;
 
+    /// <summary>Raised when the toggle is pressed (a click or <see cref="Toggle"/>), just before it flips.</summary>
+    public event Action? OnClick;
+
     /// <summary>Interactable and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.Resolve(GameObject).Interactable;
 
@@ -63,6 +66,7 @@ public sealed class CustomToggle : Component, IPointerClickHandler
         if (IsInteractable())
         {
             Runtime.Trace.Emit("ui_click", ("name", GameObject.Name));
+            OnClick?.Invoke();
             IsOn = !m_isOn;
         }
     }

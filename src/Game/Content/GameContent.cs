@@ -6,6 +6,7 @@ using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Meta.Screens.Pause;
 using Huebolt.Game.Render;
 
 namespace Huebolt.Game.Content;
@@ -30,6 +31,7 @@ public static class GameContent
 
             // The testers' keys sit beside the flow, not inside it: the scene works the same without them.
             rt.CreateObject(nameof(DebugTools)).AddComponent<DebugTools>();
+            PauseKey.Create(rt);
         });
     }
 

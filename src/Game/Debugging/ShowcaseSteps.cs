@@ -6,6 +6,7 @@ using Huebolt.Game.Framework.UI.Popups;
 using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using Huebolt.Game.Meta.Screens.Pause;
 using Huebolt.Game.Meta.Screens.PencilCase;
 using Huebolt.Game.Meta.Screens.Settings;
 
@@ -28,6 +29,7 @@ public static class ShowcaseSteps
         showcase.Add(CoinsStep(project, ui));
         showcase.Add(UpgradesStep(project, ui));
         showcase.Add(Panel(ui, "Settings panel", UIPanels.SettingsPanel, new SettingsPanelData()));
+        showcase.Add(Panel(ui, "Pause panel", UIPanels.PausePanel, new PausePanelData()));
         showcase.Add(Panel(ui, "Pencil-case offer", UIPanels.PencilCasePanel, new PencilCasePanelData()));
         showcase.Add(TutorialStep(project, TutorialHandType.Tap, TutorialDisplayData.Default, "Tutorial hint: tap"));
         showcase.Add(TutorialStep(project, TutorialHandType.Infinity, TutorialDisplayData.FromBottomToTop(0.5f, 300f), "Tutorial hint: hold and aim"));

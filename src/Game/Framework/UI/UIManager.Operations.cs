@@ -89,18 +89,24 @@ public partial class UIManager
                 return;
         }
 
+        StopRunning(opposite, operation.PanelId, m_panels.GetValueOrDefault(operation.PanelId));
+    }
+
+    /// <summary>Stops the latest running operation of <paramref name="type"/> on <paramref name="key"/>; its panel jumps to where it was going.</summary>
+    private void StopRunning(UIPanelOperation.OperationType type, string key, UIPanel? panel)
+    {
         for (int i = m_currentOperations.Count - 1; i >= 0; i--)
         {
             RunningOperation running = m_currentOperations[i];
-            if (running.Operation.Type != opposite || running.Operation.PanelId != operation.PanelId)
+            if (running.Operation.Type != type || running.Operation.PanelId != key)
             {
                 continue;
             }
 
             StopCoroutine(running.Routine);
-            if (m_panels.TryGetValue(operation.PanelId, out UIPanel? panel))
+            if (panel != null)
             {
-                if (opposite == UIPanelOperation.OperationType.ShowPanel)
+                if (type == UIPanelOperation.OperationType.ShowPanel)
                 {
                     panel.ShowPanel(true);
                 }
@@ -114,6 +120,10 @@ public partial class UIManager
             return;
         }
     }
+
+    /// <summary><paramref name="panel"/> is still the one loaded under <paramref name="key"/> (not unloaded, not replaced by a fresh instance).</summary>
+    private bool IsLoadedInstance(string key, UIPanel panel) =>
+        !panel.IsDestroyed && m_panels.TryGetValue(key, out UIPanel? loaded) && ReferenceEquals(loaded, panel);
 
     private void Drop(UIPanelOperation operation) => m_currentOperations.RemoveAll(r => r.Operation == operation);
 
@@ -140,6 +150,13 @@ public partial class UIManager
         panel.ShowPanel(operation.IsInstanceAnim);
         while (panel.State != UIPanel.PanelState.Show)
         {
+            if (!IsLoadedInstance(key, panel))
+            {
+                // Swapped out or unloaded on the way in: the show is over, and nothing of it may stay behind.
+                Drop(operation);
+                yield break;
+            }
+
             yield return null;
         }
 
@@ -163,7 +180,20 @@ public partial class UIManager
         panel.HidePanel(operation.IsInstanceAnim);
         while (panel.State != UIPanel.PanelState.Hide)
         {
+            if (!IsLoadedInstance(key, panel))
+            {
+                Drop(operation);
+                yield break;
+            }
+
             yield return null;
+        }
+
+        if (!IsLoadedInstance(key, panel))
+        {
+            // Another hide or a change took it away this frame; the panel is gone already.
+            Drop(operation);
+            yield break;
         }
 
         operation.CompleteAction?.Invoke();
@@ -192,14 +222,20 @@ public partial class UIManager
         yield return LoadPanel(key, operation.Data, operation.InjectContainer);
         if (m_panels.TryGetValue(operation.HidePanelId, out UIPanel? hiding))
         {
+            // As a hide would: a show of the outgoing panel still under way is cut short, so it cannot wait
+            // for ever on a panel that is about to go.
+            StopRunning(UIPanelOperation.OperationType.ShowPanel, operation.HidePanelId, hiding);
             hiding.HidePanel(operation.IsInstanceAnim);
-            while (hiding.State != UIPanel.PanelState.Hide)
+            while (hiding.State != UIPanel.PanelState.Hide && IsLoadedInstance(operation.HidePanelId, hiding))
             {
                 yield return null;
             }
 
-            Runtime.Trace.Emit("panel_hide", ("key", operation.HidePanelId));
-            UnloadPanel(operation.HidePanelId);
+            if (IsLoadedInstance(operation.HidePanelId, hiding))
+            {
+                Runtime.Trace.Emit("panel_hide", ("key", operation.HidePanelId));
+                UnloadPanel(operation.HidePanelId);
+            }
         }
         else
         {
@@ -215,6 +251,12 @@ public partial class UIManager
         showing.ShowPanel(operation.IsInstanceAnim);
         while (showing.State != UIPanel.PanelState.Show)
         {
+            if (!IsLoadedInstance(key, showing))
+            {
+                Drop(operation);
+                yield break;
+            }
+
             yield return null;
         }
 
@@ -276,7 +318,7 @@ public partial class UIManager
         panel.PanelId = key;
         panel.Canvas = layer.m_canvas;
         panel.UiCamera = m_uiCamera;
-        panel.UIManager ??= this;
+        EventPanelLoaded?.Invoke(panel);
         return panel;
     }
 

@@ -48,6 +48,9 @@ public partial class UIManager : Component
 
     public event Action<string>? EventPanelChange;
 
+    /// <summary>A panel's object has just been made (before its <see cref="UIPanel.Initialize"/>), for what every panel gets.</summary>
+    public event Action<UIPanel>? EventPanelLoaded;
+
     public Camera? UiCamera => m_uiCamera;
 
     /// <summary>The queue routine is running.</summary>
@@ -57,6 +60,12 @@ public partial class UIManager : Component
     public bool IsWaitLoad { get; private set; }
 
     public IReadOnlyCollection<string> LoadedPanels => m_panels.Keys;
+
+    /// <summary>Operations started and not yet finished (shows and hides still animating, loads, changes).</summary>
+    public int RunningOperationCount => m_currentOperations.Count;
+
+    /// <summary>Requests waiting for their turn.</summary>
+    public int QueuedOperationCount => m_operationQueue.Count;
 
     [Inject]
     public void Initialize(AssetsProvider assetsProvider) => m_assetsProvider = assetsProvider;

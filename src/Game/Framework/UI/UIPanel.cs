@@ -30,9 +30,9 @@ public class UIPanel : Component
         Showing = 3,
     }
 
-    /// <summary>The manager that loaded the panel (set by it when the container has none to inject).</summary>
-    [InjectOptional]
-    public UIManager? UIManager { get; set; }
+    /// <summary>The manager that loads, shows and hides the panel.</summary>
+    [Inject]
+    public UIManager UIManager { get; private set; } = null!;
 
     /// <summary>The key the panel was loaded under.</summary>
     public string PanelId { get; set; } = string.Empty;
@@ -98,16 +98,7 @@ public class UIPanel : Component
     public virtual int GetPanelOrder() => m_layerOrder;
 
     /// <summary>Asks the manager to hide this panel; close buttons bind to it.</summary>
-    public void InvokeHidePanel()
-    {
-        if (UIManager == null)
-        {
-            Log.Error($"Panel {PanelId} can't hide itself: it has no manager.");
-            return;
-        }
-
-        UIManager.HidePanel(PanelId, null, false);
-    }
+    public void InvokeHidePanel() => UIManager.HidePanel(PanelId, null, false);
 
     /// <summary>Runs <paramref name="handler"/> on every click of <paramref name="button"/> (none: nothing) for as long as the panel lives.</summary>
     protected void ListenClick(Button? button, Action handler)

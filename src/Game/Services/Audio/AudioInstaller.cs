@@ -4,7 +4,7 @@ using Huebolt.Engine.Injection;
 
 namespace Huebolt.Game.Services.Audio;
 
-/// <summary>The audio manager (made at once from its template), its database, its commands and the sound signal.</summary>
+/// <summary>The audio manager (made at once from its template), its database, its commands and the interface's sounds.</summary>
 public sealed class AudioInstaller : Installer
 {
     public override void InstallBindings()
@@ -14,21 +14,15 @@ public sealed class AudioInstaller : Installer
                                ?? throw new InvalidOperationException("The asset registry must be installed before the audio.");
         AudioDatabase database = GameAudioLibrary.Register(assets);
         Container.Bind<IAudioDatabase>().FromInstance(database);
-#pragma warning disable CS0618 // Buttons still announce their click sounds on the bus.
-        Container.DeclareSignal<PlaySoundSignal>();
-#pragma warning restore CS0618
         Container.Bind<PlaySoundCommand>().AsTransient();
         Container.Bind<ChangeMusicCommand>().AsTransient();
         Container.Bind<AudioManager>().FromMethod(context =>
         {
             GameObject o = context.Container.InstantiateTemplate(AudioManagerTemplate.Create(), null);
             runtime.DontDestroyOnLoad(o);
-            AudioManager manager = o.GetComponent<AudioManager>()!;
-#pragma warning disable CS0618 // Buttons still announce their click sounds on the bus.
-            context.Resolve<SignalBus>().Subscribe<PlaySoundSignal>(manager.OnPlaySoundSignal);
-#pragma warning restore CS0618
-            return manager;
+            return o.GetComponent<AudioManager>()!;
         }).AsSingle().NonLazy();
         Container.Bind<IAudioManager>().FromResolve<AudioManager>();
+        Container.Bind<InterfaceSounds>().AsSingle().NonLazy();
     }
 }

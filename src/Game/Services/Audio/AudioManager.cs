@@ -14,16 +14,16 @@ public sealed class AudioManager : Component, IAudioManager
     public const string MusicActiveKey = "AudioManager_IsMusicActive";
 
     [Inject]
-    private IAudioDatabase? m_audioDatabase;
+    private IAudioDatabase m_audioDatabase = null!;
 
     [Inject]
-    private IIntPreferences? m_preferences;
+    private IIntPreferences m_preferences = null!;
 
-    [Inject(Optional = true)]
-    private PlaySoundCommand.Factory? m_playSoundCommandFactory;
+    [Inject]
+    private PlaySoundCommand.Factory m_playSoundCommandFactory = null!;
 
-    [Inject(Optional = true)]
-    private ChangeMusicCommand.Factory? m_changeMusicCommandFactory;
+    [Inject]
+    private ChangeMusicCommand.Factory m_changeMusicCommandFactory = null!;
 
     private ChangeMusicCommand? m_musicChange;
     private float m_cooldown;
@@ -43,10 +43,10 @@ public sealed class AudioManager : Component, IAudioManager
 
     public bool IsSoundActive
     {
-        get => Preferences.GetFlag(SoundActiveKey, true);
+        get => m_preferences.GetFlag(SoundActiveKey, true);
         set
         {
-            Preferences.SetInt(SoundActiveKey, value ? 1 : 0);
+            m_preferences.SetInt(SoundActiveKey, value ? 1 : 0);
             if (SoundsSource != null)
             {
                 SoundsSource.Mute = !value;
@@ -56,31 +56,14 @@ public sealed class AudioManager : Component, IAudioManager
 
     public bool IsMusicActive
     {
-        get => Preferences.GetFlag(MusicActiveKey, true);
+        get => m_preferences.GetFlag(MusicActiveKey, true);
         set
         {
-            Preferences.SetInt(MusicActiveKey, value ? 1 : 0);
+            m_preferences.SetInt(MusicActiveKey, value ? 1 : 0);
             if (MusicSource != null)
             {
                 MusicSource.Mute = !value;
             }
-        }
-    }
-
-    // Without a store the switches still work for the session; the container always gives one in the game.
-    private IIntPreferences Preferences => m_preferences ??= new MemoryIntPreferences();
-
-    /// <summary>Hands over the collaborators the container fills in the game (tests call this directly).</summary>
-    public void Setup(IAudioDatabase database, IIntPreferences preferences,
-        PlaySoundCommand.Factory? playSoundCommandFactory = null, ChangeMusicCommand.Factory? changeMusicCommandFactory = null)
-    {
-        m_audioDatabase = database;
-        m_preferences = preferences;
-        m_playSoundCommandFactory = playSoundCommandFactory ?? m_playSoundCommandFactory;
-        m_changeMusicCommandFactory = changeMusicCommandFactory ?? m_changeMusicCommandFactory;
-        if (GameObject != null && !IsDestroyed)
-        {
-            ApplySwitches();
         }
     }
 
@@ -91,15 +74,13 @@ public sealed class AudioManager : Component, IAudioManager
             return;
         }
 
-        AudioConfig? config = m_audioDatabase?.GetSoundByName(soundName);
+        AudioConfig? config = m_audioDatabase.GetSoundByName(soundName);
         if (config == null)
         {
             return;
         }
 
-        PlaySoundCommand command = m_playSoundCommandFactory?.Invoke(SoundsSource, config, pitch)
-            ?? new PlaySoundCommand(SoundsSource, config, pitch);
-        command.Execute();
+        m_playSoundCommandFactory(SoundsSource, config, pitch).Execute();
         if (cooldown > 0f)
         {
             m_cooldown = cooldown;
@@ -113,10 +94,9 @@ public sealed class AudioManager : Component, IAudioManager
             return;
         }
 
-        AudioConfig? config = string.IsNullOrEmpty(musicName) ? null : m_audioDatabase?.GetSoundByName(musicName);
+        AudioConfig? config = string.IsNullOrEmpty(musicName) ? null : m_audioDatabase.GetSoundByName(musicName);
         m_musicChange?.Stop();
-        ChangeMusicCommand command = m_changeMusicCommandFactory?.Invoke(MusicSource, config, fadeTime)
-            ?? new ChangeMusicCommand(MusicSource, config, fadeTime);
+        ChangeMusicCommand command = m_changeMusicCommandFactory(MusicSource, config, fadeTime);
         m_musicChange = command;
         command.Completed += (c, _) =>
         {
@@ -135,11 +115,6 @@ public sealed class AudioManager : Component, IAudioManager
     public void UnMuteSounds() => IsSoundActive = true;
 
     public void UnMuteMusic() => IsMusicActive = true;
-
-#pragma warning disable CS0618 // The signal is on its way out, but buttons still send it until they call us directly.
-    /// <summary>The handler the signal bus calls.</summary>
-    public void OnPlaySoundSignal(PlaySoundSignal signal) => PlaySound(signal.SoundName, signal.Pitch, signal.Cooldown);
-#pragma warning restore CS0618
 
     protected override void Awake()
     {

@@ -1,18 +1,49 @@
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Engine.UI;
 
 namespace Huebolt.Game.Services.Audio;
 
-/// <summary>Sits on a UI button and asks for its click sound when the button is pressed.</summary>
+/// <summary>Sits on a button (or a toggle) of the interface and plays its sound each time it is pressed.</summary>
 public sealed class ButtonClickSound : Component
 {
     /// <summary>Editor-set; empty plays nothing.</summary>
     public string soundName = string.Empty;
 
-#pragma warning disable CS0618 // Buttons still talk to audio through the signal.
-    /// <summary>Sends the signal; null while the signal is not declared, and then nothing is sent.</summary>
-    public Action<PlaySoundSignal>? FireSignal { get; set; }
+    [Inject]
+    private IAudioManager m_audioManager = null!;
+
+    private Button? m_button;
+    private CustomToggle? m_toggle;
 
     /// <summary>Wired to the button's click.</summary>
-    public void OnButtonClicked() => FireSignal?.Invoke(new PlaySoundSignal { SoundName = soundName, Pitch = 1f });
-#pragma warning restore CS0618
+    public void OnButtonClicked() => m_audioManager.PlaySound(soundName, 1f, 0f);
+
+    protected override void Awake()
+    {
+        m_button = GetComponent<Button>();
+        if (m_button != null)
+        {
+            m_button.OnClick += OnButtonClicked;
+        }
+
+        m_toggle = GetComponent<CustomToggle>();
+        if (m_toggle != null)
+        {
+            m_toggle.OnClick += OnButtonClicked;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_button != null)
+        {
+            m_button.OnClick -= OnButtonClicked;
+        }
+
+        if (m_toggle != null)
+        {
+            m_toggle.OnClick -= OnButtonClicked;
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Huebolt.Game.Services.Audio;
 
 /// <summary>
 /// The game's clips as addressable assets, and the audio database that names them. Clips are synthesised when
-/// first loaded, not at start-up, so a run that never plays the fail jingle never builds it.
+/// first loaded, not at start-up, so a run that never breaks a pane never builds the glass.
 /// </summary>
 public static class GameAudioLibrary
 {
@@ -26,8 +26,6 @@ public static class GameAudioLibrary
         ("epic_skin", 0.8f, GameSounds.EpicSkin),
         ("button_click", 0.6f, GameSounds.ButtonClick),
         ("coin_collect", 0.7f, GameSounds.CoinCollect),
-        ("level_complete", 0.8f, GameSounds.LevelComplete),
-        ("level_fail", 0.7f, GameSounds.LevelFail),
     };
 
     /// <summary>The stable asset key of a clip (the same in every build, like an editor's asset id).</summary>

@@ -12,36 +12,22 @@ public sealed class VibrateManager : Component
     public const string EnabledKey = "IsVibroEnabled";
 
     [Inject]
-    private IIntPreferences? m_preferences;
+    private IIntPreferences m_preferences = null!;
 
-    [Inject(Optional = true)]
-    private IHapticsBackend? m_haptics;
+    [Inject]
+    private IHapticsBackend m_haptics = null!;
 
     private float m_blockedFor;
     private bool m_running;
 
     public bool IsVibroEnabled
     {
-        get => Preferences.GetFlag(EnabledKey, true);
-        set => Preferences.SetInt(EnabledKey, value ? 1 : 0);
+        get => m_preferences.GetFlag(EnabledKey, true);
+        set => m_preferences.SetInt(EnabledKey, value ? 1 : 0);
     }
 
     /// <summary>A feedback sequence is running (its blocking time has not run out).</summary>
     public bool IsVibrating => m_running;
-
-    public IHapticsBackend Haptics => m_haptics ??= new DesktopHaptics(Runtime.Trace);
-
-    private IIntPreferences Preferences => m_preferences ??= new MemoryIntPreferences();
-
-    /// <summary>The manager living in this game's world (the container binds one per game).</summary>
-    public static VibrateManager? InstanceOf(Runtime runtime) =>
-        runtime.FindObjectsOfType<VibrateManager>(includeInactive: true).LastOrDefault(m => !m.IsDestroyed);
-
-    public void Setup(IIntPreferences preferences, IHapticsBackend? haptics = null)
-    {
-        m_preferences = preferences;
-        m_haptics = haptics ?? m_haptics;
-    }
 
     public void EnableVibration(bool enable) => IsVibroEnabled = enable;
 
@@ -61,8 +47,9 @@ public sealed class VibrateManager : Component
         HapticPattern pattern = type.ToHaptic();
         m_running = true;
         m_blockedFor = (int)type / 1000f;
-        Haptics.Play(pattern);
+        m_haptics.Play(pattern);
     }
+
 
     protected override void Update()
     {

@@ -9,13 +9,12 @@ public sealed class VibrationInstaller : Installer
     public override void InstallBindings()
     {
         Runtime runtime = Container.Runtime;
+        Container.Bind<IHapticsBackend>().FromMethod(() => new DesktopHaptics(runtime.Trace)).AsSingle();
         Container.Bind<VibrateManager>().FromMethod(context =>
         {
             GameObject o = runtime.CreateObject("VibrateManager");
             runtime.DontDestroyOnLoad(o);
-            var manager = o.AddComponent<VibrateManager>();
-            manager.Setup(context.Resolve<IIntPreferences>());
-            return manager;
+            return context.Container.InstantiateComponent<VibrateManager>(o);
         }).AsSingle().NonLazy();
     }
 }

@@ -23,7 +23,8 @@ public class UiShowcaseTests
             new[]
             {
                 KitSamplePanel.Key, UIPanels.MenuPanel, UIPanels.NotificationPopupPanel, UIPanels.ConfirmPopupPanel, UIPanels.DialoguePopupPanel,
-                UIPanels.CoinsPanel, Huebolt.Game.UIPanels.UpgradeParamsPanel, UIPanels.CoinsPanel, UIPanels.SettingsPanel, Huebolt.Game.UIPanels.PencilCasePanel,
+                UIPanels.CoinsPanel, Huebolt.Game.UIPanels.UpgradeParamsPanel, UIPanels.CoinsPanel, UIPanels.SettingsPanel, Huebolt.Game.UIPanels.PausePanel,
+                Huebolt.Game.UIPanels.PencilCasePanel,
             },
             shown);
         Assert.Equal(shown.Length, game.Trace.OfType("panel_hide").Count(e => (string)e["key"]! != Huebolt.Game.UIPanels.HudPanel));

@@ -21,14 +21,14 @@ internal static class ColoringTestScope
     public static DiScope Create(Runtime runtime, GameDataModel gameData, GameCoreDataModel gameCore, ColoringConfig catalogue,
         CommonGameConfig order, IAudioManager audio, Action<BindingsBuilder> more)
     {
-        VibrateManager vibrate = runtime.CreateObject("VibrateManager").AddComponent<VibrateManager>();
-        vibrate.Setup(new MemoryIntPreferences());
         return DiScope.CreateRoot(runtime, b =>
         {
-            // Made here, not through the container: the models save without commands, the manager is set up.
+            // Made here, not through the container: the models save without commands.
             b.Bind<GameDataModel>().FromMethod(() => gameData);
             b.Bind<GameCoreDataModel>().FromMethod(() => gameCore);
-            b.Bind<VibrateManager>().FromMethod(() => vibrate);
+            b.Bind<IIntPreferences>().FromInstance(new MemoryIntPreferences());
+            b.Bind<IHapticsBackend>().FromInstance(new DesktopHaptics(runtime.Trace));
+            b.Bind<VibrateManager>().FromMethod(c => c.Container.InstantiateComponent<VibrateManager>(runtime.CreateObject("VibrateManager"))).AsSingle();
             b.BindInstance(catalogue);
             b.BindInstance(order);
             b.BindInstance(audio);

@@ -23,7 +23,8 @@ internal static class RunnerScope
             b.BindInstance(runtime.Random);
             b.BindFake(audio);
             b.Bind<IIntPreferences>().FromInstance(new MemoryIntPreferences());
-            b.Bind<VibrateManager>().FromMethod(() => runtime.CreateObject("VibrateManager").AddComponent<VibrateManager>()).AsSingle();
+            b.Bind<IHapticsBackend>().FromInstance(new DesktopHaptics(runtime.Trace));
+            b.Bind<VibrateManager>().FromMethod(c => c.Container.InstantiateComponent<VibrateManager>(runtime.CreateObject("VibrateManager"))).AsSingle();
             b.Bind<CurrentCameraManager>().AsSingle();
             b.Bind<SceneMaterials>().AsSingle();
             bind?.Invoke(b);

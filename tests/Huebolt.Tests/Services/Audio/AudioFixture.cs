@@ -2,6 +2,7 @@ using Huebolt.Engine.Assets;
 using Huebolt.Engine.Audio;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Injection;
 using Huebolt.Game.Services;
 using Huebolt.Game.Services.Audio;
 
@@ -41,12 +42,20 @@ internal sealed class AudioFixture
             Preferences.SetInt(AudioManager.MusicActiveKey, 0);
         }
 
-        GameObject root = AudioManagerTemplate.Create().Instantiate(Runtime, null,
-            o => o.GetComponent<AudioManager>()!.Setup(new AudioDatabase(db), Preferences));
-        Manager = root.GetComponent<AudioManager>()!;
+        Scope = DiScope.CreateRoot(Runtime, b =>
+        {
+            b.Bind<IAudioDatabase>().FromInstance(new AudioDatabase(db));
+            b.Bind<IIntPreferences>().FromInstance(Preferences);
+            b.Bind<PlaySoundCommand>().AsTransient();
+            b.Bind<ChangeMusicCommand>().AsTransient();
+        });
+        Manager = Scope.InstantiateTemplate(AudioManagerTemplate.Create()).GetComponent<AudioManager>()!;
     }
 
     public Runtime Runtime { get; } = new();
+
+    /// <summary>The container the manager was made through, with the database and preferences above bound in it.</summary>
+    public DiScope Scope { get; }
 
     public MemoryTraceSink Trace { get; } = new();
 

@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
+using Huebolt.Engine.Injection;
 using Huebolt.Game.Services;
 using Huebolt.Game.Services.Vibration;
 
@@ -12,9 +13,12 @@ public class VibrateManagerTests
         var runtime = new Runtime { RethrowExceptions = true };
         var trace = new MemoryTraceSink();
         runtime.Trace.AddSink(trace);
-        var prefs = new MemoryIntPreferences();
-        VibrateManager manager = runtime.CreateObject("vibro").AddComponent<VibrateManager>();
-        manager.Setup(prefs);
+        DiScope scope = DiScope.CreateRoot(runtime, b =>
+        {
+            b.Bind<IIntPreferences>().FromInstance(new MemoryIntPreferences());
+            b.Bind<IHapticsBackend>().FromInstance(new DesktopHaptics(runtime.Trace));
+        });
+        VibrateManager manager = scope.InstantiateComponent<VibrateManager>(runtime.CreateObject("vibro"));
         manager.EnableVibration(enabled);
         runtime.Step(0.016f);
         return (runtime, manager, trace);
@@ -31,7 +35,6 @@ public class VibrateManagerTests
         manager.Vibrate(VibrateType.Medium, isForce);
 
         Assert.Equal(Enumerable.Repeat("Warning", patterns), trace.OfType("vibrate").Select(e => (string)e["pattern"]!));
-        Assert.Same(manager, VibrateManager.InstanceOf(runtime));
     }
 
     [Fact]

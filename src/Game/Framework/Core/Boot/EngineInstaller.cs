@@ -1,5 +1,6 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
 using Huebolt.Engine.Physics;
@@ -37,6 +38,9 @@ public sealed class EngineInstaller : Installer
             Container.Bind<TimeProvider>().FromInstance(clock);
         }
 
+        // The host's quit (window or headless), as it installed it on the runtime; a game stepped by hand (tests)
+        // gets one of its own that only records the request.
+        Container.Bind<IApplication>().FromInstance(runtime.TryGetService<IApplication>() ?? new ApplicationLifetime());
         Container.Bind<LocalizationManager>().AsSingle();
     }
 

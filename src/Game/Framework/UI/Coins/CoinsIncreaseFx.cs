@@ -13,9 +13,9 @@ namespace Huebolt.Game.Framework.UI.Coins;
 /// </summary>
 public sealed class CoinsIncreaseFx : Component
 {
-    public float m_duration = 0.45f;
+    private readonly float m_duration = 0.45f;
 
-    public float m_radius = 90f;
+    private readonly float m_radius = 90f;
 
     private readonly List<Image> m_sparks = new();
     private Sequence? m_playing;

@@ -7,7 +7,6 @@ using Huebolt.Engine.Tweening;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI.Fly;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Services.Audio;
 
 namespace Huebolt.Game.Framework.UI.Coins;
 
@@ -20,8 +19,6 @@ public sealed class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
 {
     public const string AwaiterNotClearedWarning =
         "Some awaiter not cleared - mean that you not call User.Coins change. Anim not started. Callback force cellade";
-
-    public const string LandSound = "coin_collect";
 
     /// <summary>Number format of the counter.</summary>
     public string m_defaultFormat = "0.00";
@@ -36,7 +33,7 @@ public sealed class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
 
     public HorizontalLayoutGroup? m_contentLayoutGroup;
 
-    public FlyItemLogic m_flyItemLogic = new FlyMultipleItemLogic();
+    private readonly FlyItemLogic m_flyItemLogic = new FlyMultipleItemLogic();
 
     public CoinsIncreaseFx? m_increaseFxParticleSystem;
 
@@ -55,15 +52,15 @@ public sealed class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
     [Inject]
     private SignalBus m_signalBus = null!;
 
-    [InjectOptional]
-    private IAudioManager? m_audio = null;
-
     private readonly List<Flight> m_flights = new();
     private Action<CoinsAwaiter>? m_awaiterHandler;
     private TransformPool? m_coinPool;
     private CoinsAwaiter? m_lastAwaiter;
     private double m_lastCoinsCount;
     private Tween? m_pop;
+
+    /// <summary>A flying coin reached the counter (the game's audio gives it its sound).</summary>
+    public event Action? CoinLanded;
 
     public double ShowedCoins => m_lastCoinsCount;
 
@@ -185,7 +182,7 @@ public sealed class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
     private void OnCoinLanded(double share)
     {
         SetShowedCoins(m_lastCoinsCount + share);
-        m_audio?.PlaySound(LandSound);
+        CoinLanded?.Invoke();
         Pop();
     }
 

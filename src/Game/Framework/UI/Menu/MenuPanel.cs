@@ -20,7 +20,7 @@ public sealed class MenuPanel : UiPanel<MenuPanelData>
     [Inject]
     public ModulesController ModulesController = null!;
 
-    public Button? m_startButton;
+    private Button? m_startButton;
 
     public override void ShowPanel(bool showInstance)
     {

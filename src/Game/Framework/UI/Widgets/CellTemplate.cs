@@ -10,7 +10,7 @@ namespace Huebolt.Game.Framework.UI.Widgets;
 /// </summary>
 public sealed class CellTemplate : Component
 {
-    public ObjectTemplate? m_template;
+    private ObjectTemplate? m_template;
 
     public ObjectTemplate? Template => m_template;
 

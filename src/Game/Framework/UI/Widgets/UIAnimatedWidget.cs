@@ -9,7 +9,7 @@ namespace Huebolt.Game.Framework.UI.Widgets;
 /// </summary>
 public class UIAnimatedWidget : Component
 {
-    public UIPanelAnimator? m_uiPanelAnimator;
+    private UIPanelAnimator? m_uiPanelAnimator;
 
     public UIPanelAnimator? PanelAnimator => m_uiPanelAnimator;
 

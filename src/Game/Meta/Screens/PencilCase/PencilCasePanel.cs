@@ -27,24 +27,27 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
 
     public Transform? m_noThanksTransform;
     public float m_noThanksDelay = 1f;
-    public Button? m_watchButton;
-    public Button? m_noThanksButton;
-    public Text? m_offerLabel;
 
-    [Inject(Optional = true)]
-    public IAds? m_ads;
+    [Inject]
+    private IAds m_ads = null!;
 
-    [Inject(Optional = true)]
-    public IAnalytics? m_analytics;
+    [Inject]
+    private IAnalytics m_analytics = null!;
 
-    [Inject(Optional = true)]
-    public UIManager? m_uiManager;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
-    [Inject(Optional = true)]
-    public IAudioManager? m_audioManager;
+    [Inject]
+    private CommonGameConfig m_commonConfig = null!;
 
-    [Inject(Optional = true)]
-    public CommonGameConfig? m_commonConfig;
+    /// <summary>Set by the template.</summary>
+    public Button? WatchButton { get; set; }
+
+    /// <summary>Set by the template.</summary>
+    public Button? NoThanksButton { get; set; }
+
+    /// <summary>Set by the template.</summary>
+    public Text? OfferLabel { get; set; }
 
     private Tween? m_noThanksTween;
     private bool m_advertShowing;
@@ -60,9 +63,9 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
             m_noThanksTween = m_noThanksTransform.DOScale(1f, NoThanksGrowTime).SetDelay(m_noThanksDelay);
         }
 
-        if (m_offerLabel != null && m_commonConfig != null)
+        if (OfferLabel != null)
         {
-            m_offerLabel.Value = PencilCasePanels.OfferText(m_commonConfig.PencilsInCaseCount);
+            OfferLabel.Value = PencilCasePanels.OfferText(m_commonConfig.PencilsInCaseCount);
         }
 
         Track("offer_show_popup");
@@ -77,11 +80,6 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
         }
 
         Track("offer_accept_popup");
-        if (m_ads == null)
-        {
-            return;
-        }
-
         m_advertShowing = true;
         RewardedAdvert.Show(m_ads, m_audioManager, AdPlacement, onRewarded: () =>
         {
@@ -107,8 +105,8 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
     protected override void Awake()
     {
         base.Awake();
-        ListenClick(m_watchButton, OnWatchClick);
-        ListenClick(m_noThanksButton, OnNoThanksClick);
+        ListenClick(WatchButton, OnWatchClick);
+        ListenClick(NoThanksButton, OnNoThanksClick);
     }
 
     protected override void OnDestroy()
@@ -117,6 +115,6 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
         base.OnDestroy();
     }
 
-    private void Track(string eventName) => m_analytics?.CustomEvent(eventName,
+    private void Track(string eventName) => m_analytics.CustomEvent(eventName,
         new Dictionary<string, object> { ["popup_name"] = PopupName }, AnalyticsType.Default, true);
 }

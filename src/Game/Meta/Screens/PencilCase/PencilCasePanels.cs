@@ -56,7 +56,7 @@ public static class PencilCasePanels
         Text offer = UiKit.Label(card, OfferLabelName, OfferText(20), new Vector2(CardWidth - t.PanelPadding * 2f, offerHeight),
             t.BodySize, t.Text, bold: true, theme: t);
         offer.RectTransform.Place(new Vector2(0.5f, 0f), offer.RectTransform.SizeDelta, new Vector2(0f, top));
-        panel.m_offerLabel = offer;
+        panel.OfferLabel = offer;
         top += offerHeight + t.Spacing(1.5f);
 
         Button watch = UiKit.Button(card, PencilCasePanel.WatchButtonName, "Get them", UiButtonStyle.Success, UiButtonSize.Large, 520f, t);
@@ -64,13 +64,13 @@ public static class PencilCasePanels
         Transform face = watch.TargetGraphic?.Transform ?? watch.Transform;
         Image video = UpgradeIconLibrary.Icon(face, "Video", UpgradeIcon.Video, 76f, t.TextOnPrimary);
         video.RectTransform.Place(new Vector2(0f, 0.5f), video.RectTransform.SizeDelta, new Vector2(t.Spacing(1.5f), 0f));
-        panel.m_watchButton = watch;
+        panel.WatchButton = watch;
 
         // Below the card, on the shade: it grows in a moment after the offer.
         Button noThanks = UiKit.Button(panel.Transform, PencilCasePanel.NoThanksButtonName, "No thanks", UiButtonStyle.Ghost, UiButtonSize.Medium, theme: t);
         RectTransform noRect = noThanks.GameObject.RectTransform();
         noRect.Place(new Vector2(0.5f, 0.5f), noRect.SizeDelta, new Vector2(0f, card.AnchoredPosition.Y + height / 2f + t.Spacing(2f) + noRect.SizeDelta.Y / 2f));
-        panel.m_noThanksButton = noThanks;
+        panel.NoThanksButton = noThanks;
         panel.m_noThanksTransform = noThanks.Transform;
 
         panel.m_animators.Add(PanelAnimatorControllers.AddPart(card.GameObject,

@@ -1,7 +1,6 @@
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
 
@@ -18,54 +17,50 @@ public sealed class SettingsPanel : UiPanel<SettingsPanelData>
     public const string VibrationToggleName = "SettingsVibrationToggle";
     public const string CloseButtonName = "SettingsCloseButton";
 
-    public CustomToggle? m_audioToggle;
-    public CustomToggle? m_vibrationToggle;
-    public Button? m_closeButton;
+    private readonly LevelPauseHold m_pause = new();
 
-    [Inject(Optional = true)]
-    public IAudioManager? m_audioManager;
+    [Inject]
+    private IAudioManager m_audioManager = null!;
 
-    [Inject(Optional = true)]
-    public VibrateManager? m_vibrateManager;
+    [Inject]
+    private VibrateManager m_vibrateManager = null!;
 
-    private HueboltLevelInfo? m_pausedLevel;
+    /// <summary>Set by the template.</summary>
+    public CustomToggle? AudioToggle { get; set; }
+
+    /// <summary>Set by the template.</summary>
+    public CustomToggle? VibrationToggle { get; set; }
+
+    /// <summary>Set by the template.</summary>
+    public Button? CloseButton { get; set; }
 
     public override void ShowPanel(bool showInstance)
     {
         base.ShowPanel(showInstance);
-        if (Data?.LevelInfo is { IsDestroyed: false } level && m_pausedLevel == null)
-        {
-            m_pausedLevel = level;
-            level.SetPause(true);
-        }
-
-        m_audioToggle?.SetIsOnWithoutNotify(m_audioManager?.IsMusicActive ?? true);
-        m_vibrationToggle?.SetIsOnWithoutNotify(m_vibrateManager?.IsVibroEnabled ?? true);
+        m_pause.Hold(Data?.LevelInfo);
+        AudioToggle?.SetIsOnWithoutNotify(m_audioManager.IsMusicActive);
+        VibrationToggle?.SetIsOnWithoutNotify(m_vibrateManager.IsVibroEnabled);
     }
 
     public override void DeInitialize()
     {
         // The panel is being removed: the level carries on.
-        Resume();
+        m_pause.Release();
         base.DeInitialize();
     }
 
     /// <summary>Music and sounds go on and off together.</summary>
     public void OnAudioToggleChanged(bool isOn)
     {
-        if (m_audioManager != null)
-        {
-            m_audioManager.IsMusicActive = isOn;
-            m_audioManager.IsSoundActive = isOn;
-        }
-
-        m_audioToggle?.SetIsOnWithoutNotify(m_audioManager?.IsMusicActive ?? isOn);
+        m_audioManager.IsMusicActive = isOn;
+        m_audioManager.IsSoundActive = isOn;
+        AudioToggle?.SetIsOnWithoutNotify(m_audioManager.IsMusicActive);
     }
 
     public void OnVibrationToggleChanged(bool isOn)
     {
-        m_vibrateManager?.EnableVibration(isOn);
-        m_vibrationToggle?.SetIsOnWithoutNotify(m_vibrateManager?.IsVibroEnabled ?? isOn);
+        m_vibrateManager.EnableVibration(isOn);
+        VibrationToggle?.SetIsOnWithoutNotify(m_vibrateManager.IsVibroEnabled);
     }
 
     public void OnCloseClick()
@@ -79,43 +74,33 @@ public sealed class SettingsPanel : UiPanel<SettingsPanelData>
     protected override void Awake()
     {
         base.Awake();
-        if (m_audioToggle != null)
+        if (AudioToggle != null)
         {
-            m_audioToggle.OnValueChanged += OnAudioToggleChanged;
+            AudioToggle.OnValueChanged += OnAudioToggleChanged;
         }
 
-        if (m_vibrationToggle != null)
+        if (VibrationToggle != null)
         {
-            m_vibrationToggle.OnValueChanged += OnVibrationToggleChanged;
+            VibrationToggle.OnValueChanged += OnVibrationToggleChanged;
         }
 
-        ListenClick(m_closeButton, OnCloseClick);
+        ListenClick(CloseButton, OnCloseClick);
     }
 
     protected override void OnDestroy()
     {
         // Destroyed without being removed (its whole interface went): a pause must not outlive it.
-        Resume();
-        if (m_audioToggle != null)
+        m_pause.Release();
+        if (AudioToggle != null)
         {
-            m_audioToggle.OnValueChanged -= OnAudioToggleChanged;
+            AudioToggle.OnValueChanged -= OnAudioToggleChanged;
         }
 
-        if (m_vibrationToggle != null)
+        if (VibrationToggle != null)
         {
-            m_vibrationToggle.OnValueChanged -= OnVibrationToggleChanged;
+            VibrationToggle.OnValueChanged -= OnVibrationToggleChanged;
         }
 
         base.OnDestroy();
-    }
-
-    private void Resume()
-    {
-        HueboltLevelInfo? level = m_pausedLevel;
-        m_pausedLevel = null;
-        if (level is { IsDestroyed: false })
-        {
-            level.SetPause(false);
-        }
     }
 }

@@ -33,11 +33,11 @@ public static class SettingsPanels
 
         Button close = UiKit.IconButton(card, SettingsPanel.CloseButtonName, UiIcon.Close, UiButtonStyle.Danger, t.ButtonHeightSmall, t);
         close.GameObject.RectTransform().Place(new Vector2(1f, 0f), new Vector2(t.ButtonHeightSmall), new Vector2(24f, -24f), new Vector2(0.5f, 0.5f));
-        panel.m_closeButton = close;
+        panel.CloseButton = close;
 
         float top = t.PanelPadding + titleHeight + t.Spacing(1.5f);
-        panel.m_audioToggle = Row(card, "Sound", SettingsPanel.AudioToggleName, top, t);
-        panel.m_vibrationToggle = Row(card, "Vibration", SettingsPanel.VibrationToggleName, top + RowHeight, t);
+        panel.AudioToggle = Row(card, "Sound", SettingsPanel.AudioToggleName, top, t);
+        panel.VibrationToggle = Row(card, "Vibration", SettingsPanel.VibrationToggleName, top + RowHeight, t);
 
         panel.m_animators.Add(PanelAnimatorControllers.AddPart(card.GameObject,
             new UIPanelAnimator.Config { m_useScale = true },

@@ -38,7 +38,13 @@ public sealed class ComponentReferenceTests : IDisposable
         m_runtime.Log.AddSink(m_log);
         m_assets = AssetRegistry.Install(m_runtime);
         m_provider = new AssetsProvider(m_assets, m_runtime);
-        m_scope = DiScope.CreateRoot(m_runtime, b => b.BindInstance(new Greeting()));
+        m_scope = DiScope.CreateRoot(m_runtime, b =>
+        {
+            b.BindInstance(new Greeting());
+
+            // Panels keep the manager that shows them; these are only made and released, never shown.
+            b.Bind<UIManager>().FromMethod(() => m_runtime.CreateObject("UIManager").AddComponent<UIManager>()).AsSingle();
+        });
         m_assets.Register("panel", "Panel", () => Template("Panel", root => root.AddComponent<GreetingPanel>()));
         m_assets.Register("bare", "Bare", () => Template("Bare", _ => { }));
     }
