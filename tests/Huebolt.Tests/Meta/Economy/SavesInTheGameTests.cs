@@ -62,13 +62,19 @@ public sealed class SavesInTheGameTests : IDisposable
         Directory.CreateDirectory(Path.Combine(m_dir, Preferences.FileName));
         using TestGame game = TestGame.Boot(m_dir);
 
-        game.RunUntil(() => game.Trace.OfType("save_failed").Any(), 30f);
+        // The writer fails off the frame; wait for it each frame so the test does not race it.
+        game.RunUntil(() =>
+        {
+            game.Game.Preferences.WaitForWrites();
+            return game.Trace.OfType("save_failed").Any();
+        }, 30f);
         var ui = game.Resolve<UIManager>();
         game.RunUntil(() => ui.IsShow(UIPanels.NotificationPopupPanel), 2f);
         Assert.Equal(SaveFailureNotice.Message, ui.TryGetPanel<NotificationPopupPanel>(UIPanels.NotificationPopupPanel)!.m_message!.Value);
 
         game.RunUntil(() => game.IsBooted && game.States.CurrentState is SubLevelStartState, 30f);
         game.StepSeconds(10f);
+        game.Game.Preferences.WaitForWrites();
         Assert.Single(game.Trace.OfType("save_failed"));
         Assert.Single(game.Log.Lines, l => l.Message.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
         Assert.Equal(1, game.Resolve<SaveFailureNotice>().Shown);
