@@ -34,6 +34,7 @@ public static class GameComposition
         {
             DataDir = options.DataDir,
             Seed = options.Seed,
+            Application = runtime.GetService<IApplication>(),
             ShowSplash = !options.NoSplash,
             AudioBackend = audio,
             UiShowcase = options.UiShowcase,

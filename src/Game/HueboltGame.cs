@@ -26,6 +26,9 @@ public sealed record HueboltGameOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The host's application (its quit); null for a game stepped by hand, which gets one that only records the request.</summary>
+    public Engine.Hosting.IApplication? Application { get; init; }
+
     public bool ShowSplash { get; init; } = true;
 
     /// <summary>Null runs silent.</summary>
@@ -141,7 +144,7 @@ public sealed class HueboltGame
     /// <summary>The project installers, as the loader configuration assets of the game describe them.</summary>
     public static IEnumerable<IInstaller> CreateInstallers(HueboltGameOptions options, Content.Pictures.PictureImages pictureImages)
     {
-        yield return new EngineInstaller();
+        yield return new EngineInstaller(options.Application ?? new Engine.Hosting.ApplicationLifetime());
         yield return new Render.RenderInstaller();
         yield return new CoreInstaller();
         yield return new Services.ServicesInstaller();

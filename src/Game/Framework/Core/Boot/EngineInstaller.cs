@@ -13,6 +13,14 @@ namespace Huebolt.Game.Framework.Core.Boot;
 /// <summary>Makes the engine's own services of this game injectable (they exist before the container).</summary>
 public sealed class EngineInstaller : Installer
 {
+    private readonly IApplication m_application;
+
+    /// <param name="application">The host's quit (window or headless), or one that only records the request.</param>
+    public EngineInstaller(IApplication application)
+    {
+        m_application = application;
+    }
+
     public override int Order => int.MinValue;
 
     public override void InstallBindings()
@@ -38,9 +46,7 @@ public sealed class EngineInstaller : Installer
             Container.Bind<TimeProvider>().FromInstance(clock);
         }
 
-        // The host's quit (window or headless), as it installed it on the runtime; a game stepped by hand (tests)
-        // gets one of its own that only records the request.
-        Container.Bind<IApplication>().FromInstance(runtime.TryGetService<IApplication>() ?? new ApplicationLifetime());
+        Container.Bind<IApplication>().FromInstance(m_application);
         Container.Bind<LocalizationManager>().AsSingle();
     }
 
