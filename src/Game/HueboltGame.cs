@@ -172,7 +172,7 @@ public sealed class HueboltGame
         yield return new UiInstaller();
         yield return new Framework.UI.Fly.SafeAreaInstaller();
         yield return new Meta.Economy.Upgrades.UpgradesInstaller();
-        yield return new Meta.Economy.SavesInstaller();
+        yield return new Meta.Economy.EconomyInstaller();
         yield return new AudioInstaller();
         yield return new VibrationInstaller();
         yield return new Gameplay.Runner.RunnerInstaller();

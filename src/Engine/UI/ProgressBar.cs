@@ -1,5 +1,5 @@
-using Huebolt.Engine.Core;
 using System.Numerics;
+using Huebolt.Engine.Core;
 
 namespace Huebolt.Engine.UI;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
-using Newtonsoft.Json;
 using Huebolt.Game.Meta.Economy.Upgrades;
+using Newtonsoft.Json;
 
 namespace Huebolt.Game.Content.Config;
 

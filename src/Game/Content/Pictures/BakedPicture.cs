@@ -1,7 +1,7 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Runner.Config;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using EColor = Huebolt.Engine.Color;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Authoring;
+using EColor = Huebolt.Engine.Color;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -1,7 +1,7 @@
 using Huebolt.Engine;
-using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Runner.Config;
+using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 
 namespace Huebolt.Game.Content.Pictures;
 

@@ -1,7 +1,7 @@
-using static Huebolt.Game.Content.Pictures.PictureShape;
-using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Runner.Config;
+using static Huebolt.Game.Content.Pictures.PictureShape;
+using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 
 namespace Huebolt.Game.Content.Pictures;
 

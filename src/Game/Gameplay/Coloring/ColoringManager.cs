@@ -3,7 +3,6 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Coloring.Gun;
 using Huebolt.Game.Gameplay.Flow.Core;
@@ -14,6 +13,7 @@ using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Services.Audio;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Runner.Config;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 

@@ -1,5 +1,5 @@
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Runner.Holder;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 

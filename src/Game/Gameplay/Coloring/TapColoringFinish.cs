@@ -1,6 +1,6 @@
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Gameplay.Runner.Holder;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Game.Gameplay.Coloring;
 

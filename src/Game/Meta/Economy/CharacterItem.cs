@@ -1,3 +1,4 @@
+using Huebolt.Game.Framework.Core.Data;
 using Newtonsoft.Json;
 
 namespace Huebolt.Game.Meta.Economy;

@@ -1,3 +1,5 @@
+using Huebolt.Game.Framework.Core.Data;
+
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>The soft currency; the profile always holds exactly one.</summary>

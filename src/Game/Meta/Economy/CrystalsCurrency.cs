@@ -1,3 +1,5 @@
+using Huebolt.Game.Framework.Core.Data;
+
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>A hard currency the game never grants; kept so saves that name it stay readable.</summary>

@@ -1,3 +1,5 @@
+using Huebolt.Game.Framework.Core.Data;
+
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>Holds <see cref="GameData"/>. Writers change the record in place and save it themselves.</summary>

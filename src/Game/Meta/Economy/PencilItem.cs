@@ -1,5 +1,6 @@
-using Newtonsoft.Json;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Gameplay.Runner.Config;
+using Newtonsoft.Json;
 
 namespace Huebolt.Game.Meta.Economy;
 

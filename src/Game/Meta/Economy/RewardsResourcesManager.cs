@@ -1,4 +1,3 @@
-using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Assets;

@@ -1,3 +1,5 @@
+using Huebolt.Game.Framework.Core.Data;
+
 namespace Huebolt.Game.Meta.Economy;
 
 /// <summary>Goods bought in the shop.</summary>

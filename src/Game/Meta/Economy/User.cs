@@ -1,5 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Data;
+using Huebolt.Game.Framework.UI.Coins;
 using R3;
 
 namespace Huebolt.Game.Meta.Economy;
@@ -9,7 +11,7 @@ namespace Huebolt.Game.Meta.Economy;
 /// by id, or by exact class where a class is asked for: a subclass never stands in for its base.
 /// </summary>
 [StoredAs("Modules.Core.Modules.Scripts.Model.User.User")]
-public class User : DataModel<UserModel>
+public class User : DataModel<UserModel>, ICoinsBalance
 {
     private readonly ReactiveProperty<double> m_coinsCountReactive = new(0d);
     private IDisposable? m_coinsSubscription;

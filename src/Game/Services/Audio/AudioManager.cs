@@ -1,6 +1,7 @@
 using Huebolt.Engine.Audio;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Data;
 
 namespace Huebolt.Game.Services.Audio;
 

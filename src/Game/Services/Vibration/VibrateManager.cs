@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Data;
 
 namespace Huebolt.Game.Services.Vibration;
 

@@ -1,5 +1,4 @@
 using Huebolt.Engine.Core;
-using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
 
 namespace Huebolt.Tests.Engine.Hosting;

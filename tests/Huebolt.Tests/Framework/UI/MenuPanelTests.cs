@@ -1,10 +1,10 @@
-using HueboltGameOptions = Huebolt.Game.HueboltGameOptions;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Menu;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltGameOptions = Huebolt.Game.HueboltGameOptions;
 
 namespace Huebolt.Tests.Framework.UI;
 

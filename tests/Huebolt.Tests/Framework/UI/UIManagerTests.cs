@@ -1,5 +1,5 @@
-using GamePanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
+using GamePanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Framework.UI;
 

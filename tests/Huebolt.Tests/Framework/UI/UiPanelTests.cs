@@ -1,7 +1,7 @@
 using Huebolt.Engine.Core;
-using R3;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Tests.Support;
+using R3;
 
 namespace Huebolt.Tests.Framework.UI;
 

@@ -3,9 +3,9 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Imaging;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Authoring;
+using static Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 

@@ -1,12 +1,12 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
-using Newtonsoft.Json.Linq;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Support;
+using Newtonsoft.Json.Linq;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using UIPanels = Huebolt.Game.UIPanels;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow;
@@ -11,6 +9,8 @@ using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using static Huebolt.Game.Meta.Economy.GameData;
+using UIPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 

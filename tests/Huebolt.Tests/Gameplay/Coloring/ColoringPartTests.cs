@@ -2,8 +2,8 @@ using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Coloring;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 

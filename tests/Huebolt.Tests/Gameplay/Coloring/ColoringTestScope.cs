@@ -1,11 +1,11 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Render;
-using Huebolt.Game.Services;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Content.Pictures;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Tests.Support;
+using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 

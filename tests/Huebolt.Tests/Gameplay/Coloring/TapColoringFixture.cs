@@ -5,7 +5,6 @@ using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Config;
@@ -14,6 +13,7 @@ using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy.Upgrades;
 using Huebolt.Game.Render.Effects;
 using Huebolt.Tests.Gameplay.Runner.Holder;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Tests.Gameplay.Coloring;
 

@@ -2,7 +2,6 @@ using Huebolt.Engine.Animation;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Injection;
-using ShowArgs = Huebolt.Game.Meta.Screens.ResultScreen.ResultScreenModule.ShowArgs;
 using Huebolt.Game;
 using Huebolt.Game.Content;
 using Huebolt.Game.Framework.Core.Modules;
@@ -11,6 +10,7 @@ using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Tests.Support;
+using ShowArgs = Huebolt.Game.Meta.Screens.ResultScreen.ResultScreenModule.ShowArgs;
 
 namespace Huebolt.Tests.Gameplay.Flow;
 

@@ -1,5 +1,4 @@
 using Huebolt.Engine.Diagnostics;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Content;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Modules;
@@ -8,6 +7,7 @@ using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Services.Analytics;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Flow;
 

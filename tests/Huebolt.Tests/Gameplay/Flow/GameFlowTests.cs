@@ -1,7 +1,7 @@
 using Huebolt.Engine.Input;
-using Newtonsoft.Json.Linq;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Tests.Support;
+using Newtonsoft.Json.Linq;
 
 namespace Huebolt.Tests.Gameplay.Flow;
 

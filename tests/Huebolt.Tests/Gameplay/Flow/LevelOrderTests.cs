@@ -1,9 +1,9 @@
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using Entry = Huebolt.Game.Gameplay.Flow.Levels.LevelsConfig.LevelConfig;
 using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Meta.Economy;
+using Entry = Huebolt.Game.Gameplay.Flow.Levels.LevelsConfig.LevelConfig;
 
 namespace Huebolt.Tests.Gameplay.Flow;
 

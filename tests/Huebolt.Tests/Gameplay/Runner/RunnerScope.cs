@@ -1,12 +1,11 @@
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Render;
-using Huebolt.Game.Services;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
-using Huebolt.Tests.Gameplay.Runner.Holder;
 
 namespace Huebolt.Tests.Gameplay.Runner;
 

@@ -1,6 +1,7 @@
-using Huebolt.Engine.Injection;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
 
@@ -173,6 +174,7 @@ public sealed class DataModelLoadTests
         {
             b.BindInstance(runtime.Log);
             b.BindInstance(prefs);
+            b.BindInstance(StoredItemTypes.Binder);
             b.Bind<TimeProvider>().FromMethod(() => TimeProvider.System);
             b.Bind<IStorage>().To<Storage>().AsSingle();
             b.Bind<SaveDataCommand>().AsTransient();

@@ -2,6 +2,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
 using Huebolt.Game.Framework.Core.Commands;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Tests.Meta.Economy;
@@ -21,7 +22,7 @@ internal sealed class EconomyFixture
     {
         Log.AddSink(Lines);
         Preferences = preferences ?? Preferences.InMemory(Log);
-        Storage = new Storage(Preferences, Log);
+        Storage = new Storage(Preferences, Log, StoredItemTypes.Binder);
         m_scope = DiScope.CreateRoot(new Runtime(), b =>
         {
             b.Bind<IStorage>().FromInstance(Storage);

@@ -1,6 +1,6 @@
-using Newtonsoft.Json.Linq;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Meta.Economy;
+using Newtonsoft.Json.Linq;
 
 namespace Huebolt.Tests.Meta.Economy;
 

@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Persistence;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Meta.Economy;
 using Newtonsoft.Json.Linq;
 

@@ -1,5 +1,5 @@
-using R3;
 using Huebolt.Game.Meta.Economy;
+using R3;
 
 namespace Huebolt.Tests.Meta.Economy;
 

@@ -1,4 +1,3 @@
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Level;
@@ -7,6 +6,7 @@ using Huebolt.Game.Services.Ads;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Meta.Economy.Upgrades;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Screens;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Huebolt.Engine.UI;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Gameplay.Runner.Level;
@@ -11,6 +10,7 @@ using Huebolt.Game.Services.Vibration;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Meta.Economy.Upgrades;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Screens;
 

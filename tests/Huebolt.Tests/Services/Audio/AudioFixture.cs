@@ -3,7 +3,7 @@ using Huebolt.Engine.Audio;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Injection;
-using Huebolt.Game.Services;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Services.Audio;
 
 namespace Huebolt.Tests.Services.Audio;

@@ -1,7 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Injection;
-using Huebolt.Game.Services;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Services.Vibration;
 
 namespace Huebolt.Tests.Services.Vibration;

@@ -1,18 +1,17 @@
 using Autofac;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Boot;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI.Coins;
-using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Framework.Core.Assets;
 
-/// <summary>Data models, command factories, the assets provider and the start-up switches of the meta layer.</summary>
+/// <summary>The data models that bind themselves, command factories, the assets provider and the start-up switches.</summary>
 public sealed class MetaCoreInstaller : Installer
 {
     public override void InstallBindings()
     {
-        DataModel.BindData<User>(Container);
         foreach (Type type in AutoBindDataModelTypes())
         {
             DataModel.BindData(Container, type);

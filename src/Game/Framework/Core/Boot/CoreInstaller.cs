@@ -1,6 +1,6 @@
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Commands;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Framework.Core.Data;
 
 namespace Huebolt.Game.Framework.Core.Boot;
 
@@ -17,6 +17,9 @@ public sealed class CoreInstaller : Installer
         Container.Bind<ParallelCommand>().AsTransient();
         Container.Bind<ActionCommand>().AsTransient();
         Container.Bind<IStorage>().To<Storage>().AsSingle();
+
+        // No "$type" tag is allowed until the game names its stored classes (its economy installer does).
+        Container.BindInstance(new StoredTypeBinder());
         Container.BindInterfacesAndSelfTo<WaitersController>().AsSingle().NonLazy();
     }
 }

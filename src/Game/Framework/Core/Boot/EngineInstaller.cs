@@ -5,8 +5,8 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.Persistence;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Tweening;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Framework.Core.Localization;
-using Huebolt.Game.Services;
 
 namespace Huebolt.Game.Framework.Core.Boot;
 

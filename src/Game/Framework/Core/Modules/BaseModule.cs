@@ -1,7 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using R3;
 using Huebolt.Game.Framework.UI;
+using R3;
 
 namespace Huebolt.Game.Framework.Core.Modules;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Assets;

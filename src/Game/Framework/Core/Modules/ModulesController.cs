@@ -1,8 +1,8 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using R3;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Commands;
+using R3;
 
 namespace Huebolt.Game.Framework.Core.Modules;
 

@@ -3,7 +3,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Framework.Core.Commands;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Framework.Core.Data;
 
 namespace Huebolt.Game.Framework.Core.Modules;
 

@@ -1,5 +1,5 @@
 using Huebolt.Engine.Injection;
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Framework.Core.Data;
 
 namespace Huebolt.Game.Framework.Core.Modules;
 

@@ -6,7 +6,6 @@ using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Tweening;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI.Fly;
-using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Framework.UI.Coins;
 
@@ -47,7 +46,7 @@ public sealed class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
     public Transform? m_popTarget;
 
     [Inject]
-    private User m_user = null!;
+    private ICoinsBalance m_user = null!;
 
     [Inject]
     private SignalBus m_signalBus = null!;

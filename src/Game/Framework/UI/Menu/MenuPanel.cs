@@ -4,7 +4,6 @@ using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI.Theme;
-using Huebolt.Game.Gameplay.Flow.States;
 
 namespace Huebolt.Game.Framework.UI.Menu;
 
@@ -13,9 +12,6 @@ public sealed class MenuPanel : UiPanel<MenuPanelData>
 {
     public const string StartButtonName = "StartButton";
     public const string RateUsModuleName = "RateUsModule";
-
-    [Inject]
-    public IStateComplete StateComplete = null!;
 
     [Inject]
     public ModulesController ModulesController = null!;
@@ -28,7 +24,7 @@ public sealed class MenuPanel : UiPanel<MenuPanelData>
         ModulesController.TryShowModule(RateUsModuleName, null);
     }
 
-    public void OnStartGame() => StateComplete.OnStateComplete();
+    public void OnStartGame() => Data?.OnStart?.Invoke();
 
     protected override void Awake()
     {

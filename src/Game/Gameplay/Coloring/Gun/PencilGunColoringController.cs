@@ -1,13 +1,13 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
-using Huebolt.Engine.Input;
 using Huebolt.Engine.Injection;
+using Huebolt.Engine.Input;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Game.Gameplay.Coloring.Gun;
 

@@ -3,9 +3,9 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Tweening;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Services.Audio;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Game.Gameplay.Coloring.Gun;
 

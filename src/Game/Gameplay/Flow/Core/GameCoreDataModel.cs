@@ -1,4 +1,4 @@
-using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Meta.Screens.ResultScreen;
 
 namespace Huebolt.Game.Gameplay.Flow.Core;

@@ -1,4 +1,5 @@
 using Huebolt.Game.Gameplay.Flow.Levels;
+
 namespace Huebolt.Game.Gameplay.Flow.States;
 
 /// <summary>Base of the two end states: hides the level on the way out.</summary>

@@ -1,4 +1,5 @@
 using Huebolt.Game.Gameplay.Flow.Levels;
+
 namespace Huebolt.Game.Gameplay.Flow.States;
 
 /// <summary>First state: preloads the level the profile stands at, then moves on.</summary>

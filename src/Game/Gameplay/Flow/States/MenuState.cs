@@ -20,7 +20,7 @@ public class MenuState : BaseGameState
             return;
         }
 
-        UiManager.ShowPanel(MenuPanelKey, new MenuPanelData());
+        UiManager.ShowPanel(MenuPanelKey, new MenuPanelData { OnStart = OnStateComplete });
         if (GameConfig.ShowLevelOnMenu)
         {
             LevelLoader.Show(User.GetTargetLevelId(GameConfig, Host?.Log), null, false);

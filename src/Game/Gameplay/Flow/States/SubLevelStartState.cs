@@ -1,4 +1,5 @@
 using Huebolt.Game.Gameplay.Flow.Levels;
+
 namespace Huebolt.Game.Gameplay.Flow.States;
 
 /// <summary>One pass per sub-level: shows the target level and waits for its result.</summary>

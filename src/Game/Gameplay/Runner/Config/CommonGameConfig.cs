@@ -1,4 +1,5 @@
 using Huebolt.Game.Gameplay.Runner.Movement;
+
 namespace Huebolt.Game.Gameplay.Runner.Config;
 
 /// <summary>

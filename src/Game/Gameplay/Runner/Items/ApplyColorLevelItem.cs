@@ -1,5 +1,6 @@
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
+
 namespace Huebolt.Game.Gameplay.Runner.Items;
 
 /// <summary>

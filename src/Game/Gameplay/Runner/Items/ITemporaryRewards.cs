@@ -1,4 +1,5 @@
 using Huebolt.Game.Gameplay.Runner.Holder;
+
 namespace Huebolt.Game.Gameplay.Runner.Items;
 
 /// <summary>The skins lent for the rest of a level; the temporary-reward screen later decides whether they stay.</summary>

@@ -4,11 +4,11 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
-using Bounds = Huebolt.Engine.Rendering.Bounds;
-using EColor = Huebolt.Engine.Color;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Services.Audio;
 using Huebolt.Game.Services.Vibration;
+using Bounds = Huebolt.Engine.Rendering.Bounds;
+using EColor = Huebolt.Engine.Color;
 
 namespace Huebolt.Game.Gameplay.Runner.Panes;
 

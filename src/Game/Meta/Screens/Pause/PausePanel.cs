@@ -1,4 +1,3 @@
-using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;

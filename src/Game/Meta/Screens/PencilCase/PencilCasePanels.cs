@@ -3,10 +3,10 @@ using Huebolt.Engine;
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
-using static Huebolt.Game.Framework.UI.Theme.UiSdf;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;
 using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using static Huebolt.Game.Framework.UI.Theme.UiSdf;
 
 namespace Huebolt.Game.Meta.Screens.PencilCase;
 

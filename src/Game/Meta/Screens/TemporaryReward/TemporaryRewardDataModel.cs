@@ -1,5 +1,5 @@
+using Huebolt.Game.Framework.Core.Data;
 using Huebolt.Game.Gameplay.Runner.Items;
-using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Meta.Screens.TemporaryReward;
 

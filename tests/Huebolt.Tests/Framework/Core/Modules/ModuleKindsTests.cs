@@ -1,10 +1,9 @@
-using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 using Huebolt.Game.Framework.Core.Assets;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Tests.Framework.Core.Boot;
+using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 
 namespace Huebolt.Tests.Framework.Core.Modules;
 

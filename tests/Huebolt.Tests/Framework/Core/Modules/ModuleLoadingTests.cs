@@ -1,8 +1,8 @@
 using Huebolt.Engine.Core;
-using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 using Huebolt.Game.Framework.Core.Commands;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Tests.Framework.Core.Boot;
+using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 
 namespace Huebolt.Tests.Framework.Core.Modules;
 

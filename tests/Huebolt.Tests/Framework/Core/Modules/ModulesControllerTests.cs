@@ -1,6 +1,6 @@
-using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Tests.Framework.Core.Boot;
+using Mode = Huebolt.Game.Framework.Core.Modules.LoadingModuleConfig.Mode;
 
 namespace Huebolt.Tests.Framework.Core.Modules;
 

@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
 using Huebolt.Game.Framework.UI.Tutorial;
+using Newtonsoft.Json;
 
 namespace Huebolt.Tests.Framework.UI.Tutorial;
 

@@ -5,7 +5,6 @@ using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Rendering;
-using static Huebolt.Game.Meta.Economy.GameData;
 using Huebolt.Game.Content.Pictures;
 using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Gameplay.Coloring;
@@ -16,6 +15,7 @@ using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Gameplay.Runner.Holder;
+using static Huebolt.Game.Meta.Economy.GameData;
 
 namespace Huebolt.Tests.Gameplay.Coloring.Gun;
 

@@ -1,9 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
-using Huebolt.Game.Framework.UI.Automation;
-using Huebolt.Game.Meta.Screens.PencilCase;
-using UIPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Framework.UI.Tutorial;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Coloring.Gun;
@@ -12,8 +10,10 @@ using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Meta.Screens.PencilCase;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using UIPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Coloring.Gun;
 

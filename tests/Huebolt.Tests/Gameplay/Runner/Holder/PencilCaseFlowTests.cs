@@ -1,12 +1,12 @@
 using System.Numerics;
 using Huebolt.Engine.Rendering;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Meta.Screens.PencilCase;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Runner.Holder;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Huebolt.Engine.UI;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Runner.Hud;
 

@@ -1,6 +1,5 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
@@ -11,6 +10,7 @@ using Huebolt.Game.Render.Items;
 using Huebolt.Game.Render.Pencils;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Runner.Level;
 

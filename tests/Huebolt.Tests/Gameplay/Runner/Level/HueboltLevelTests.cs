@@ -1,18 +1,17 @@
 using System.Numerics;
 using Huebolt.Engine.Input;
 using Huebolt.Engine.Rendering;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Holder;
-using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Runner.Level;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Gameplay.Runner.Items;
@@ -11,6 +10,7 @@ using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Render.Items;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Runner.Level;
 

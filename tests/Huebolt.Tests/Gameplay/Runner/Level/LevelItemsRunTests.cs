@@ -1,15 +1,14 @@
 using System.Numerics;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.UI;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Hud;
-using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Gameplay.Runner.Level;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using HueboltPanels = Huebolt.Game.UIPanels;
-using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
+using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
 
 namespace Huebolt.Tests.Gameplay.Runner.Level;
 

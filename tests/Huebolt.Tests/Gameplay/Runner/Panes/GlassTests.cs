@@ -3,12 +3,12 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
-using EColor = Huebolt.Engine.Color;
-using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Panes;
 using Huebolt.Tests.Gameplay.Runner.Holder;
+using EColor = Huebolt.Engine.Color;
+using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
 
 namespace Huebolt.Tests.Gameplay.Runner.Panes;
 

@@ -1,5 +1,4 @@
 using Huebolt.Engine.Core;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game.Debugging.Autoplay;
 using Huebolt.Game.Framework.Core.Localization;
 using Huebolt.Game.Gameplay.Runner.Holder;
@@ -12,6 +11,7 @@ using Huebolt.Game.Meta.Economy.Upgrades.Panel;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

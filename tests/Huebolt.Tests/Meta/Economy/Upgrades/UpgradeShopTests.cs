@@ -1,9 +1,9 @@
 using Huebolt.Engine.Core;
-using R3;
-using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Economy.Upgrades;
 using Huebolt.Game.Services.Analytics;
+using R3;
+using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

@@ -1,5 +1,5 @@
-using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
 using Huebolt.Game.Meta.Economy.Upgrades;
+using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

@@ -1,6 +1,5 @@
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Input;
-using HueboltPanels = Huebolt.Game.UIPanels;
 using Huebolt.Game;
 using Huebolt.Game.Content.Levels;
 using Huebolt.Game.Framework.UI;
@@ -8,6 +7,7 @@ using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
+using HueboltPanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Meta.Economy.Upgrades;
 

@@ -3,8 +3,8 @@ using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
-using static Huebolt.Game.Framework.UI.Theme.UiSdf;
 using Huebolt.Game.Framework.UI.Theme;
+using static Huebolt.Game.Framework.UI.Theme.UiSdf;
 
 namespace Huebolt.Game.Meta.Economy.Upgrades.Panel;
 

@@ -2,7 +2,7 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// The only way a "$type" tag in saved data becomes a class: a fixed allow-list of our own item classes by
@@ -28,14 +28,6 @@ public sealed class StoredTypeBinder : ISerializationBinder
             m_byType.Add(type, (module, name));
         }
     }
-
-    /// <summary>The item classes the profile stores.</summary>
-    public static StoredTypeBinder Items { get; } = new(
-        typeof(CoinsCurrency),
-        typeof(CrystalsCurrency),
-        typeof(PencilItem),
-        typeof(ShopItem),
-        typeof(CharacterItem));
 
     public IReadOnlyCollection<string> AllowedTags => m_byTag.Keys;
 

@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// The name a class goes by in saved data: the preference key of a data model, or the "$type" tag of an item.

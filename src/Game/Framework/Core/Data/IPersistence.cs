@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>Anything the storage can keep under a key.</summary>
 public interface IPersistence

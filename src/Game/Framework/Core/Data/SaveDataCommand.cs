@@ -1,6 +1,7 @@
 using Huebolt.Game.Framework.Core.Commands;
+using Huebolt.Game.Meta.Economy;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>Writes a record under its data model's key. Writing has no failure path.</summary>
 public sealed class SaveDataCommand : AbstractCommand

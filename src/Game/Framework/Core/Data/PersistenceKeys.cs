@@ -1,6 +1,5 @@
 using System.Reflection;
-
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 public static class PersistenceKeys
 {

@@ -1,6 +1,6 @@
 using Huebolt.Engine.Injection;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// Base of every piece of player state that survives a restart: it owns one record and saves or loads it

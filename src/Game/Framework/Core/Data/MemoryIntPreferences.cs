@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Services;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>Preferences that live only as long as the object (tests, and runs that must not touch the disk).</summary>
 public sealed class MemoryIntPreferences : IIntPreferences

@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>A data model of one record class; the record exists from construction, before any load.</summary>
 public abstract class DataModel<T> : DataModel where T : class, new()

@@ -1,7 +1,8 @@
-using R3;
 using Huebolt.Game.Framework.Core.Commands;
+using Huebolt.Game.Meta.Economy;
+using R3;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// Loads one data model: writes its defaults first when nothing is stored (a first run), then reads the

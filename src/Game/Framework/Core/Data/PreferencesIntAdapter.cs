@@ -1,6 +1,6 @@
 using Huebolt.Engine.Persistence;
 
-namespace Huebolt.Game.Services;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>The service switches' view of the engine's preferences.</summary>
 public sealed class PreferencesIntAdapter : IIntPreferences

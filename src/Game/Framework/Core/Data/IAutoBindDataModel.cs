@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>Marks a data model the meta installer registers by itself (found by scanning the loaded code).</summary>
 public interface IAutoBindDataModel

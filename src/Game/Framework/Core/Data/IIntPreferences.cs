@@ -1,4 +1,4 @@
-namespace Huebolt.Game.Services;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>The slice of the persistent preferences the service switches need (sound, music, vibration).</summary>
 public interface IIntPreferences

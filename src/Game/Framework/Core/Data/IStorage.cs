@@ -1,6 +1,6 @@
 using R3;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>Keeps records as JSON texts in the preferences. Every answer arrives inside the call.</summary>
 public interface IStorage

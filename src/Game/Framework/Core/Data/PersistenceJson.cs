@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// How records look on disk. Old saves must keep loading, so these settings are part of the save format:
@@ -11,12 +11,13 @@ namespace Huebolt.Game.Meta.Economy;
 /// </summary>
 public static class PersistenceJson
 {
-    public static JsonSerializerSettings CreateSettings() => new()
+    /// <summary>The stored format, with <paramref name="binder"/> as the allow-list of the "$type" tags.</summary>
+    public static JsonSerializerSettings CreateSettings(StoredTypeBinder binder) => new()
     {
         Formatting = Formatting.Indented,
         NullValueHandling = NullValueHandling.Ignore,
         TypeNameHandling = TypeNameHandling.Auto,
-        SerializationBinder = StoredTypeBinder.Items,
+        SerializationBinder = binder,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Auto,
         DateFormatHandling = DateFormatHandling.IsoDateFormat,

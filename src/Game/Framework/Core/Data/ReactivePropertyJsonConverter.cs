@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using R3;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// Reactive values in saved records: written as {"Value": current, "HasValue": true}; read from "Value" into

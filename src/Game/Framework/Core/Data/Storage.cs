@@ -7,7 +7,7 @@ using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 using R3;
 
-namespace Huebolt.Game.Meta.Economy;
+namespace Huebolt.Game.Framework.Core.Data;
 
 /// <summary>
 /// Records as JSON texts in the engine's preferences, one key per data model. It never asks the preferences
@@ -27,11 +27,13 @@ public sealed class Storage : IStorage
     private readonly Logger m_log;
     private readonly TimeProvider m_clock;
     private readonly Trace? m_trace;
-    private readonly JsonSerializerSettings m_settings = PersistenceJson.CreateSettings();
+    private readonly JsonSerializerSettings m_settings;
     private readonly IContractResolver m_contracts;
 
-    public Storage(Preferences preferences, Logger log, TimeProvider? clock = null, Trace? trace = null)
+    /// <param name="storedTypes">The classes whose "$type" tags the records may hold (the game's items).</param>
+    public Storage(Preferences preferences, Logger log, StoredTypeBinder storedTypes, TimeProvider? clock = null, Trace? trace = null)
     {
+        m_settings = PersistenceJson.CreateSettings(storedTypes);
         m_preferences = preferences;
         m_log = log;
         m_clock = clock ?? TimeProvider.System;
