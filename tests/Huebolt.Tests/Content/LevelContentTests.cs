@@ -30,7 +30,7 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void The_order_has_twelve_levels_two_of_them_in_halves_and_replays_none_of_the_first_ones()
+    public void TheOrderHasTwelveLevelsTwoOfThemInHalvesAndReplaysNoneOfTheFirstOnes()
     {
         List<LevelsConfig.LevelConfig> levels = GameContent.CreateLevelsConfig().Levels;
 
@@ -45,7 +45,7 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(SubLevelIds))]
-    public void A_sub_level_resolves_to_a_registered_level_asset(string id)
+    public void ASubLevelResolvesToARegisteredLevelAsset(string id)
     {
         var assets = new AssetRegistry(new Logger());
         GameContent.RegisterLevels(assets);
@@ -59,7 +59,7 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(SubLevelIds))]
-    public void Everything_lies_on_the_track_before_the_finish(string id)
+    public void EverythingLiesOnTheTrackBeforeTheFinish(string id)
     {
         RunLevelData level = RunLevels.Get(id);
         var spline = new CatmullRomSpline(level.TrackPoints);
@@ -90,7 +90,7 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(SubLevelIds))]
-    public void Every_colour_has_settings_and_every_pane_meets_a_holder_that_carries_its_colour(string id)
+    public void EveryColourHasSettingsAndEveryPaneMeetsAHolderThatCarriesItsColour(string id)
     {
         RunLevelData level = RunLevels.Get(id);
         ColorsConfig colors = ColorPalette.CreateColorsConfig();
@@ -113,7 +113,7 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(SubLevelIds))]
-    public void A_level_builds_with_its_start_finish_and_panes(string id)
+    public void ALevelBuildsWithItsStartFinishAndPanes(string id)
     {
         RunLevelData data = RunLevels.Get(id);
         var runtime = new Runtime { RethrowExceptions = true };
@@ -135,7 +135,7 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void Every_level_runs_half_a_minute_to_a_minute_its_halves_together()
+    public void EveryLevelRunsHalfAMinuteToAMinuteItsHalvesTogether()
     {
         // At the configured forward speed, from the start to the finish line of each of its sub-levels.
         float speed = CommonGameContent.CreateCommonGameConfig().PlayerForwardSpeed;

@@ -31,7 +31,7 @@ public sealed class BotPlaysTheWholeOrder : IDisposable
 public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPlaysTheWholeOrder>
 {
     [Fact]
-    public void The_bot_beats_every_level_in_the_order_one_after_another_through_input_alone()
+    public void TheBotBeatsEveryLevelInTheOrderOneAfterAnotherThroughInputAlone()
     {
         string[] order = play.Order;
         TestGame game = play.Game;
@@ -77,7 +77,7 @@ public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPla
     [InlineData(0f, 1f, 1f, 5f)]
     [InlineData(0.8f, -0.4f, 1f, 5f)]
     [InlineData(-1.1f, 0.3f, 0.5f, 2f)]
-    public void The_drag_for_a_wanted_target_lands_the_steering_on_it(float from, float wanted, float sensitivity, float sideSpeed)
+    public void TheDragForAWantedTargetLandsTheSteeringOnIt(float from, float wanted, float sensitivity, float sideSpeed)
     {
         float drag = BotSteering.DragFor(from, wanted, 1080f, sensitivity, sideSpeed);
         float reached = SteeringMath.ShiftTarget(from, drag, 1080f, sensitivity, MovementType.Linear, sideSpeed);
@@ -85,7 +85,7 @@ public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPla
     }
 
     [Fact]
-    public void The_planner_steers_at_pencils_and_round_obstacles()
+    public void ThePlannerSteersAtPencilsAndRoundObstacles()
     {
         var planner = new RunPlanner();
         var pencil = new RunTarget("pencil Red", 5f, 1f, 0.1f, 1f);
@@ -97,7 +97,7 @@ public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPla
     }
 
     [Fact]
-    public void The_bot_finds_the_scripted_source_inside_a_composite()
+    public void TheBotFindsTheScriptedSourceInsideAComposite()
     {
         var scripted = new ScriptedInputSource();
         Assert.Same(scripted, AutoplayBot.FindInput(new CompositeInputSource(new ScriptedInputSource(), scripted)));

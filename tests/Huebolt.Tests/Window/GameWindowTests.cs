@@ -18,7 +18,7 @@ public class GameWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_window_shows_the_splash_the_loading_screen_and_levels_that_follow_one_another()
+    public void TheWindowShowsTheSplashTheLoadingScreenAndLevelsThatFollowOneAnother()
     {
         string shots = Path.Combine(m_dir, "shots");
         string script = Path.Combine(m_dir, "input.txt");

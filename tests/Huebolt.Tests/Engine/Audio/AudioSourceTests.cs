@@ -22,7 +22,7 @@ public class AudioSourceTests
     [InlineData(2f, false, 0.4f, true)]
     [InlineData(2f, false, 0.6f, false)]
     [InlineData(1f, true, 2.5f, true)]
-    public void Playback_follows_the_clock_at_the_source_pitch(float pitch, bool loop, float seconds, bool playing)
+    public void PlaybackFollowsTheClockAtTheSourcePitch(float pitch, bool loop, float seconds, bool playing)
     {
         (Runtime runtime, AudioSource source, NullAudioBackend backend) = Make();
         source.Pitch = pitch;
@@ -39,7 +39,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Mute_and_volume_reach_the_voice_on_the_next_frame_and_pause_holds_the_position()
+    public void MuteAndVolumeReachTheVoiceOnTheNextFrameAndPauseHoldsThePosition()
     {
         (Runtime runtime, AudioSource source, NullAudioBackend backend) = Make();
         source.Volume = 0.8f;
@@ -62,7 +62,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void The_music_phrase_is_deterministic_and_within_range()
+    public void TheMusicPhraseIsDeterministicAndWithinRange()
     {
         AudioClip a = MusicPhrase.Cheerful("music");
         AudioClip b = MusicPhrase.Cheerful("music");
@@ -72,7 +72,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void The_raylib_backend_plays_and_stops_with_or_without_a_device()
+    public void TheRaylibBackendPlaysAndStopsWithOrWithoutADevice()
     {
         var clip = new ClipSynth(0.2f).Tone(0f, 0.2f, Waveform.Square, 300f).ToClip("blip");
         var log = new Logger();

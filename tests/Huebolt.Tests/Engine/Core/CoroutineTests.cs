@@ -19,7 +19,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void Waits_resume_on_the_right_frames_and_nested_sequences_run_inline()
+    public void WaitsResumeOnTheRightFramesAndNestedSequencesRunInline()
     {
         var (rt, host) = Setup();
         var log = new List<string>();
@@ -56,7 +56,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void A_sequence_stops_with_its_owner_and_never_resumes_after_reactivation()
+    public void ASequenceStopsWithItsOwnerAndNeverResumesAfterReactivation()
     {
         var (rt, host) = Setup();
         int ticks = 0;
@@ -87,7 +87,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public async Task Work_posted_from_another_thread_runs_on_the_next_frame()
+    public async Task WorkPostedFromAnotherThreadRunsOnTheNextFrame()
     {
         var (rt, _) = Setup();
         int thread = -1;

@@ -43,7 +43,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void One_frame_runs_its_steps_in_the_documented_order()
+    public void OneFrameRunsItsStepsInTheDocumentedOrder()
     {
         var log = new Log();
         var rt = new Runtime { RethrowExceptions = true, InputSource = new Source { Log = log } };
@@ -72,7 +72,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void Fixed_steps_follow_game_time_and_a_long_frame_is_capped()
+    public void FixedStepsFollowGameTimeAndALongFrameIsCapped()
     {
         var log = new Log();
         var rt = new Runtime { RethrowExceptions = true };

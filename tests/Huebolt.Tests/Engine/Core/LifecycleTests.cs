@@ -34,7 +34,7 @@ public class LifecycleTests
     private static Runtime NewRuntime() => new() { RethrowExceptions = true };
 
     [Fact]
-    public void Callbacks_run_in_engine_order_over_a_life()
+    public void CallbacksRunInEngineOrderOverALife()
     {
         Runtime rt = NewRuntime();
         var r = rt.CreateObject("a").AddComponent<Recorder>();
@@ -56,7 +56,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_disabled_component_wakes_but_is_not_enabled_or_updated()
+    public void ADisabledComponentWakesButIsNotEnabledOrUpdated()
     {
         Runtime rt = NewRuntime();
         GameObject o = rt.CreateObject("a");
@@ -72,7 +72,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_template_tree_is_built_whole_before_any_callback_and_children_follow_parent_activity()
+    public void ATemplateTreeIsBuiltWholeBeforeAnyCallbackAndChildrenFollowParentActivity()
     {
         Runtime rt = NewRuntime();
         var seen = new List<string>();
@@ -95,7 +95,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Updates_follow_creation_order_with_starts_before_the_first_update()
+    public void UpdatesFollowCreationOrderWithStartsBeforeTheFirstUpdate()
     {
         Runtime rt = NewRuntime();
         Recorder.Shared.Clear();

@@ -12,7 +12,7 @@ public class SceneManagerTests
     }
 
     [Fact]
-    public void Additive_loads_complete_on_the_next_frame_and_unloading_destroys_only_that_scene()
+    public void AdditiveLoadsCompleteOnTheNextFrameAndUnloadingDestroysOnlyThatScene()
     {
         var rt = new Runtime { RethrowExceptions = true };
         rt.Scenes.Register("A", (scene, r) => r.CreateObject("a").AddComponent<Marker>());

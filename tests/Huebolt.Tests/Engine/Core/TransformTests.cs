@@ -10,7 +10,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void World_values_compose_through_parents_and_reparenting_keeps_the_world_pose()
+    public void WorldValuesComposeThroughParentsAndReparentingKeepsTheWorldPose()
     {
         var rt = new Runtime();
         var parent = rt.CreateObject("p").Transform;
@@ -38,7 +38,7 @@ public class TransformTests
     [InlineData(30, 45, 60)]
     [InlineData(-20, 170, 5)]
     [InlineData(10, 270, 300)]
-    public void Euler_angles_round_trip(float x, float y, float z)
+    public void EulerAnglesRoundTrip(float x, float y, float z)
     {
         Quaternion q = MathUtil.FromEulerDegrees(x, y, z);
         Quaternion back = MathUtil.FromEulerDegrees(MathUtil.ToEulerDegrees(q));
@@ -46,7 +46,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Look_rotation_points_forward_at_the_target_with_up_kept()
+    public void LookRotationPointsForwardAtTheTargetWithUpKept()
     {
         var rt = new Runtime();
         var t = rt.CreateObject("t").Transform;
@@ -57,7 +57,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Parenting_under_a_descendant_is_refused()
+    public void ParentingUnderADescendantIsRefused()
     {
         var rt = new Runtime();
         var a = rt.CreateObject("a").Transform;

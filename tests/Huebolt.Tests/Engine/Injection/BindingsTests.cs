@@ -67,7 +67,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void A_single_bound_as_itself_and_its_interfaces_is_one_object()
+    public void ASingleBoundAsItselfAndItsInterfacesIsOneObject()
     {
         using DiScope scope = DiScope.CreateRoot(new Runtime(), b =>
         {
@@ -83,7 +83,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void Transient_makes_a_new_object_each_time_and_disposes_owned_ones_with_the_scope()
+    public void TransientMakesANewObjectEachTimeAndDisposesOwnedOnesWithTheScope()
     {
         DiScope scope = DiScope.CreateRoot(new Runtime(), b => b.Bind<RealAds>().AsTransient());
         var first = scope.Resolve<RealAds>();
@@ -94,7 +94,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void Instances_are_not_disposed_by_the_scope()
+    public void InstancesAreNotDisposedByTheScope()
     {
         var ads = new RealAds();
         DiScope scope = DiScope.CreateRoot(new Runtime(), b => b.BindInstance<IAds>(ads));
@@ -105,7 +105,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void A_later_installer_rebinds_what_an_earlier_one_bound()
+    public void ALaterInstallerRebindsWhatAnEarlierOneBound()
     {
         using DiScope scope = DiScope.CreateRoot(new Runtime(), b =>
         {
@@ -119,7 +119,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void A_decorator_wraps_the_binding_keeps_it_single_and_gets_its_members_filled()
+    public void ADecoratorWrapsTheBindingKeepsItSingleAndGetsItsMembersFilled()
     {
         using DiScope scope = DiScope.CreateRoot(new Runtime(), b =>
         {
@@ -137,7 +137,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void A_nested_delegate_factory_passes_run_time_arguments_by_name_and_fills_members()
+    public void ANestedDelegateFactoryPassesRunTimeArgumentsByNameAndFillsMembers()
     {
         using DiScope scope = DiScope.CreateRoot(new Runtime(), b =>
         {
@@ -154,7 +154,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void FromMethod_and_ids_pick_the_asked_binding()
+    public void FromMethodAndIdsPickTheAskedBinding()
     {
         using DiScope scope = DiScope.CreateRoot(new Runtime(), b =>
         {
@@ -169,7 +169,7 @@ public class BindingsTests
     }
 
     [Fact]
-    public void Binding_an_interface_without_a_concrete_type_fails_when_the_scope_is_built()
+    public void BindingAnInterfaceWithoutAConcreteTypeFailsWhenTheScopeIsBuilt()
     {
         var e = Assert.Throws<InjectionException>(() => DiScope.CreateRoot(new Runtime(), b => b.Bind<IAds>().AsSingle()));
 

@@ -36,7 +36,7 @@ public class ContainerVerifierTests
     }
 
     [Fact]
-    public void Reports_each_unresolvable_registration_of_a_scope_and_nothing_else()
+    public void ReportsEachUnresolvableRegistrationOfAScopeAndNothingElse()
     {
         using DiScope root = DiScope.CreateRoot(new Runtime(), b =>
         {

@@ -80,7 +80,7 @@ public class ContextTests
     }
 
     [Fact]
-    public void Project_installers_run_by_ascending_order_then_listed_order()
+    public void ProjectInstallersRunByAscendingOrderThenListedOrder()
     {
         using var project = ProjectContext.Create(new Runtime(),
             new NamedInstaller("late", 10), new NamedInstaller("first", -5), new NamedInstaller("default", 0), new NamedInstaller("default-2", 0));
@@ -91,7 +91,7 @@ public class ContextTests
     }
 
     [Fact]
-    public void A_scene_context_injects_every_component_of_the_scene_before_it_wakes_and_ends_with_the_scene()
+    public void ASceneContextInjectsEveryComponentOfTheSceneBeforeItWakesAndEndsWithTheScene()
     {
         var runtime = new Runtime();
         using var project = ProjectContext.Create(runtime, new ProjectInstaller());
@@ -127,7 +127,7 @@ public class ContextTests
     }
 
     [Fact]
-    public void A_template_with_an_object_context_gets_its_own_scope_ended_when_the_object_is_destroyed()
+    public void ATemplateWithAnObjectContextGetsItsOwnScopeEndedWhenTheObjectIsDestroyed()
     {
         var runtime = new Runtime();
         using var project = ProjectContext.Create(runtime, new ProjectInstaller());
@@ -161,7 +161,7 @@ public class ContextTests
     }
 
     [Fact]
-    public void InstantiateComponent_injects_before_awake()
+    public void InstantiateComponentInjectsBeforeAwake()
     {
         var runtime = new Runtime();
         using DiScope scope = DiScope.CreateRoot(runtime, b => b.Bind<Score>().AsSingle());

@@ -87,7 +87,7 @@ public class InjectMembersTests
         });
 
     [Fact]
-    public void Fills_private_inherited_keyed_optional_list_and_method_members_of_a_constructed_object()
+    public void FillsPrivateInheritedKeyedOptionalListAndMethodMembersOfAConstructedObject()
     {
         using DiScope scope = Build();
         var view = scope.Resolve<View>();
@@ -103,7 +103,7 @@ public class InjectMembersTests
     }
 
     [Fact]
-    public void Constructor_parameters_take_ids_lists_and_optional_markers()
+    public void ConstructorParametersTakeIdsListsAndOptionalMarkers()
     {
         using DiScope scope = Build(b => b.Bind<Keyed>().AsTransient());
 
@@ -115,7 +115,7 @@ public class InjectMembersTests
     }
 
     [Fact]
-    public void Inject_fills_an_object_made_elsewhere()
+    public void InjectFillsAnObjectMadeElsewhere()
     {
         using DiScope scope = Build();
         var view = new View();
@@ -127,7 +127,7 @@ public class InjectMembersTests
     }
 
     [Fact]
-    public void A_missing_dependency_names_the_type_and_member()
+    public void AMissingDependencyNamesTheTypeAndMember()
     {
         using DiScope scope = DiScope.CreateRoot(new Runtime(), b => b.Bind<NeedsSettings>().AsTransient());
 
@@ -142,7 +142,7 @@ public class InjectMembersTests
     }
 
     [Fact]
-    public void Instantiate_offers_extra_arguments_to_the_constructor_before_the_container()
+    public void InstantiateOffersExtraArgumentsToTheConstructorBeforeTheContainer()
     {
         using DiScope scope = Build();
 

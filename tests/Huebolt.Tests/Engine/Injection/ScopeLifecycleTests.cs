@@ -41,7 +41,7 @@ public class ScopeLifecycleTests
     }
 
     [Fact]
-    public void Queued_objects_are_injected_then_non_lazy_made_then_each_initialisable_initialised_once()
+    public void QueuedObjectsAreInjectedThenNonLazyMadeThenEachInitialisableInitialisedOnce()
     {
         var journal = new Journal();
         var queued = new Queued();
@@ -60,7 +60,7 @@ public class ScopeLifecycleTests
     }
 
     [Fact]
-    public void A_child_scope_initialises_only_its_own_bindings()
+    public void AChildScopeInitialisesOnlyItsOwnBindings()
     {
         var journal = new Journal();
         using DiScope root = DiScope.CreateRoot(new Runtime(), b =>
@@ -75,7 +75,7 @@ public class ScopeLifecycleTests
     }
 
     [Fact]
-    public void Child_scopes_end_with_their_parent_and_see_its_bindings()
+    public void ChildScopesEndWithTheirParentAndSeeItsBindings()
     {
         var journal = new Journal();
         DiScope root = DiScope.CreateRoot(new Runtime(), b => b.BindInstance(journal));
@@ -94,7 +94,7 @@ public class ScopeLifecycleTests
     }
 
     [Fact]
-    public void A_scope_whose_start_fails_is_disposed_and_reports_the_member()
+    public void AScopeWhoseStartFailsIsDisposedAndReportsTheMember()
     {
         var e = Assert.Throws<InjectionException>(() => DiScope.CreateRoot(new Runtime(), b => b.QueueForInject(new Queued())));
 

@@ -16,7 +16,7 @@ public class SignalBusTests
     }
 
     [Fact]
-    public void Subscribers_run_in_subscription_order_and_unsubscribing_during_a_fire_is_safe()
+    public void SubscribersRunInSubscriptionOrderAndUnsubscribingDuringAFireIsSafe()
     {
         SignalBus bus = DeclaredBus();
         var calls = new List<string>();
@@ -39,7 +39,7 @@ public class SignalBusTests
     }
 
     [Fact]
-    public void Undeclared_signals_fail_loudly_except_with_TryFire()
+    public void UndeclaredSignalsFailLoudlyExceptWithTryFire()
     {
         SignalBus bus = DeclaredBus();
 
@@ -52,7 +52,7 @@ public class SignalBusTests
     }
 
     [Fact]
-    public void Child_scopes_share_the_project_bus_and_declare_on_it()
+    public void ChildScopesShareTheProjectBusAndDeclareOnIt()
     {
         using DiScope root = DiScope.CreateRoot(new Runtime());
         DiScope child = root.CreateChildScope("scene", b => b.DeclareSignal<LevelCompleted>());

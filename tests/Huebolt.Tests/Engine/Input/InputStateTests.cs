@@ -23,7 +23,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void A_lifted_finger_ends_where_it_was_last_seen_not_where_the_mouse_is()
+    public void ALiftedFingerEndsWhereItWasLastSeenNotWhereTheMouseIs()
     {
         var source = new Fingers { Mouse = new Vector2(900, 1700) };
         var rt = new Runtime { InputSource = source };

@@ -9,7 +9,7 @@ public class KinematicSwitchTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_kinematic_body_set_free_falls_even_after_its_collider_was_switched_off_and_on(bool toggleCollider)
+    public void AKinematicBodySetFreeFallsEvenAfterItsColliderWasSwitchedOffAndOn(bool toggleCollider)
     {
         var rt = new Runtime { RethrowExceptions = true };
         PhysicsWorld.Install(rt);

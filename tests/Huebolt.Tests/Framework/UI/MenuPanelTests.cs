@@ -11,7 +11,7 @@ namespace Huebolt.Tests.Framework.UI;
 public class MenuPanelTests
 {
     [Fact]
-    public void With_the_menu_on_the_game_waits_on_the_menu_panel_until_its_start_button_is_pressed()
+    public void WithTheMenuOnTheGameWaitsOnTheMenuPanelUntilItsStartButtonIsPressed()
     {
         // The framework's own menu state shows the panel; the game's hands the menu to the gallery instead.
         Func<HueboltGameOptions, HueboltGameOptions> options = FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true));

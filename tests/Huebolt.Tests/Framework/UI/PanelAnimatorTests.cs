@@ -12,7 +12,7 @@ public class PanelAnimatorTests
     [InlineData(MoveHorizontalAlign.Right, MoveVerticalAlign.Center, 1f, 0f)]
     [InlineData(MoveHorizontalAlign.Center, MoveVerticalAlign.Top, 0f, -1f)]
     [InlineData(MoveHorizontalAlign.Center, MoveVerticalAlign.Bottom, 0f, 1f)]
-    public void A_part_slides_in_from_its_side_and_out_to_the_side_of_its_hide(MoveHorizontalAlign h, MoveVerticalAlign v, float dx, float dy)
+    public void APartSlidesInFromItsSideAndOutToTheSideOfItsHide(MoveHorizontalAlign h, MoveVerticalAlign v, float dx, float dy)
     {
         var runtime = new Runtime { RethrowExceptions = true };
         Canvas canvas = runtime.CreateCanvas("Layer");
@@ -43,7 +43,7 @@ public class PanelAnimatorTests
     }
 
     [Fact]
-    public void Speed_shortens_the_clip()
+    public void SpeedShortensTheClip()
     {
         var runtime = new Runtime { RethrowExceptions = true };
         GameObject part = runtime.CreateUiObject("Part", runtime.CreateCanvas("Layer").Transform);

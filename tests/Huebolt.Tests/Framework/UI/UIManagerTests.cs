@@ -8,7 +8,7 @@ public class UIManagerTests : IDisposable
     private readonly PanelFixture m_ui = new();
 
     [Fact]
-    public void Two_shows_in_one_frame_load_one_after_the_other_in_request_order()
+    public void TwoShowsInOneFrameLoadOneAfterTheOtherInRequestOrder()
     {
         m_ui.Register("A");
         m_ui.Register("B");
@@ -28,7 +28,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_hide_during_the_show_cuts_it_short_plays_the_hide_and_destroys_the_panel()
+    public void AHideDuringTheShowCutsItShortPlaysTheHideAndDestroysThePanel()
     {
         m_ui.Register("A", parts: (0f, 0f));
         var called = new List<string>();
@@ -51,7 +51,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_change_loads_the_new_panel_first_then_hides_the_old_then_shows_the_new()
+    public void AChangeLoadsTheNewPanelFirstThenHidesTheOldThenShowsTheNew()
     {
         m_ui.Register(GamePanels.HudPanel, parts: (0f, 0f));
         m_ui.Register(GamePanels.UpgradeParamsPanel, parts: (0f, 0f));
@@ -74,7 +74,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Panels_of_two_orders_go_on_two_layers_and_an_emptied_layer_is_destroyed()
+    public void PanelsOfTwoOrdersGoOnTwoLayersAndAnEmptiedLayerIsDestroyed()
     {
         m_ui.Register("A", layerOrder: 1);
         m_ui.Register("B", layerOrder: 2);
@@ -98,7 +98,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Parts_start_after_their_delays_and_the_panel_is_shown_when_every_part_is()
+    public void PartsStartAfterTheirDelaysAndThePanelIsShownWhenEveryPartIs()
     {
         m_ui.Register("A", parts: [(0f, 0f), (0.3f, 0f)]);
         m_ui.Manager.ShowPanel("A");
@@ -121,7 +121,7 @@ public class UIManagerTests : IDisposable
     [Theory]
     [InlineData(false, PanelAnimatorControllers.ShowLength, 1f)]
     [InlineData(true, 0f, 0.1f)]
-    public void An_instant_show_jumps_to_the_end_state(bool instant, float atLeast, float atMost)
+    public void AnInstantShowJumpsToTheEndState(bool instant, float atLeast, float atMost)
     {
         m_ui.Register("A", parts: (0f, 0f));
         m_ui.Manager.ShowPanel("A", showInstance: instant);
@@ -134,7 +134,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Showing_a_shown_panel_updates_it_without_its_callback_or_event()
+    public void ShowingAShownPanelUpdatesItWithoutItsCallbackOrEvent()
     {
         m_ui.Register("A");
         var first = new UIPanelData();
@@ -154,7 +154,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_a_panel_that_is_not_loaded_logs_the_key_and_the_queue_goes_on()
+    public void HidingAPanelThatIsNotLoadedLogsTheKeyAndTheQueueGoesOn()
     {
         m_ui.Register("A");
         const string ghost = "0123456789abcdef0123456789abcdef";
@@ -167,7 +167,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Updating_a_panel_that_is_not_loaded_does_nothing_and_a_loaded_one_takes_the_data()
+    public void UpdatingAPanelThatIsNotLoadedDoesNothingAndALoadedOneTakesTheData()
     {
         m_ui.Register("A");
         m_ui.Manager.UpdatePanel("A", new UIPanelData());
@@ -182,7 +182,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Start_panels_are_shown_in_order_and_tearing_the_manager_down_unloads_every_panel()
+    public void StartPanelsAreShownInOrderAndTearingTheManagerDownUnloadsEveryPanel()
     {
         m_ui.Register("A");
         m_ui.Register("B");
@@ -202,7 +202,7 @@ public class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void Ticks_reach_every_loaded_panel_once_a_frame()
+    public void TicksReachEveryLoadedPanelOnceAFrame()
     {
         PanelTemplates.Register<TickPanel>(m_ui.Assets, "T");
         m_ui.Manager.ShowPanel("T");

@@ -20,7 +20,7 @@ public class UiPanelTests
         (CountPanel)PanelTemplates.Create<CountPanel>("Count").Instantiate(new Runtime { RethrowExceptions = true }).GetComponent<UIPanel>()!;
 
     [Fact]
-    public void A_typed_panel_keeps_its_record_and_refuses_a_record_of_another_type()
+    public void ATypedPanelKeepsItsRecordAndRefusesARecordOfAnotherType()
     {
         CountPanel panel = MakePanel();
         panel.Initialize(null);
@@ -37,7 +37,7 @@ public class UiPanelTests
     }
 
     [Fact]
-    public void Show_time_subscriptions_end_at_hide_and_the_others_at_de_initialise()
+    public void ShowTimeSubscriptionsEndAtHideAndTheOthersAtDeInitialise()
     {
         CountPanel panel = MakePanel();
         var value = new ReactiveProperty<int>(1);
@@ -61,7 +61,7 @@ public class UiPanelTests
     }
 
     [Fact]
-    public void The_real_game_makes_one_lasting_manager_for_the_whole_game()
+    public void TheRealGameMakesOneLastingManagerForTheWholeGame()
     {
         using TestGame game = TestGame.Boot();
         game.Step(10);

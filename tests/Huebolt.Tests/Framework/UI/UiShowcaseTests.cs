@@ -8,7 +8,7 @@ namespace Huebolt.Tests.Framework.UI;
 public class UiShowcaseTests
 {
     [Fact]
-    public void The_showcase_brings_up_every_screen_in_turn_without_an_error()
+    public void TheShowcaseBringsUpEveryScreenInTurnWithoutAnError()
     {
         using TestGame game = TestGame.Boot(configure: o => o with { UiShowcase = true });
         UiShowcase showcase = game.Runtime.FindObjectOfType<UiShowcase>()!;

@@ -55,7 +55,7 @@ public class ColoringFlowTests(ColoringFlowRuns runs) : IClassFixture<ColoringFl
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Twenty_levels_of_autoplay_colour_the_pictures_in_order_and_leave_the_picture_in_progress_saved(bool pencilGun)
+    public void TwentyLevelsOfAutoplayColourThePicturesInOrderAndLeaveThePictureInProgressSaved(bool pencilGun)
     {
         TestGame game = runs.Run(pencilGun);
 

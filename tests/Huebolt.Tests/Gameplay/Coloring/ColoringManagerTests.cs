@@ -69,7 +69,7 @@ public class ColoringManagerTests
     }
 
     [Fact]
-    public void Colouring_starts_on_the_first_picture_of_the_order_with_a_fresh_saved_progress()
+    public void ColouringStartsOnTheFirstPictureOfTheOrderWithAFreshSavedProgress()
     {
         using TestGame game = TestGame.BootToPlay();
         (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);
@@ -90,7 +90,7 @@ public class ColoringManagerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Saved_progress_that_does_not_fit_the_picture_is_dropped_and_a_fresh_one_saved(bool wrongPartCount)
+    public void SavedProgressThatDoesNotFitThePictureIsDroppedAndAFreshOneSaved(bool wrongPartCount)
     {
         using TestGame first = TestGame.BootToPlay();
         (_, ColoringManager manager) = StartColouring(first);
@@ -120,7 +120,7 @@ public class ColoringManagerTests
     }
 
     [Fact]
-    public void A_picture_completed_with_pencils_left_pays_and_the_next_slides_in_from_the_left_and_goes_on()
+    public void APictureCompletedWithPencilsLeftPaysAndTheNextSlidesInFromTheLeftAndGoesOn()
     {
         using TestGame game = TestGame.BootToPlay();
         (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);
@@ -191,7 +191,7 @@ public class ColoringManagerTests
     }
 
     [Fact]
-    public void A_picture_completed_with_no_pencils_left_ends_the_level_and_the_next_level_starts_the_next_picture_uncoloured()
+    public void APictureCompletedWithNoPencilsLeftEndsTheLevelAndTheNextLevelStartsTheNextPictureUncoloured()
     {
         using TestGame game = TestGame.BootToPlay();
         (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);
@@ -213,7 +213,7 @@ public class ColoringManagerTests
     }
 
     [Fact]
-    public void Running_out_of_pencils_keeps_the_coloured_sub_parts_for_the_next_level_and_after_a_restart()
+    public void RunningOutOfPencilsKeepsTheColouredSubPartsForTheNextLevelAndAfterARestart()
     {
         using TestGame game = TestGame.BootToPlay();
         (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);
@@ -242,7 +242,7 @@ public class ColoringManagerTests
     [InlineData(7, 7)]
     [InlineData(8, -1)]
     [InlineData(11, -1)]
-    public void The_last_unlocked_picture_is_the_completed_index_while_it_is_in_the_catalogue(int index, int expected)
+    public void TheLastUnlockedPictureIsTheCompletedIndexWhileItIsInTheCatalogue(int index, int expected)
     {
         using TestGame first = TestGame.BootToPlay();
         Data(first).Progress = new ColoringProgress { Id = index };
@@ -258,7 +258,7 @@ public class ColoringManagerTests
     }
 
     [Fact]
-    public void More_pencils_after_a_completed_picture_bring_in_the_next_one_and_after_an_unfinished_one_go_on_with_it()
+    public void MorePencilsAfterACompletedPictureBringInTheNextOneAndAfterAnUnfinishedOneGoOnWithIt()
     {
         using TestGame game = TestGame.BootToPlay();
         (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);

@@ -7,7 +7,7 @@ namespace Huebolt.Tests.Gameplay.Flow;
 public class DebugKeysTests
 {
     [Fact]
-    public void F5_completes_the_level_and_F6_fails_it()
+    public void F5CompletesTheLevelAndF6FailsIt()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(resultScreen: true));
         game.Press(KeyCode.F5);
@@ -22,7 +22,7 @@ public class DebugKeysTests
     }
 
     [Fact]
-    public void F7_while_playing_restarts_the_same_level()
+    public void F7WhilePlayingRestartsTheSameLevel()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(resultScreen: true));
         game.Press(KeyCode.F7);
@@ -36,7 +36,7 @@ public class DebugKeysTests
     }
 
     [Fact]
-    public void F6_then_F7_replays_from_the_fail_state()
+    public void F6ThenF7ReplaysFromTheFailState()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(resultScreen: true));
         game.Press(KeyCode.F6);
@@ -51,7 +51,7 @@ public class DebugKeysTests
     }
 
     [Fact]
-    public void F7_where_there_is_nothing_to_restart_is_forgotten()
+    public void F7WhereThereIsNothingToRestartIsForgotten()
     {
         using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true), resultScreen: true));
         game.RunUntilState<MenuState>(30f);

@@ -14,7 +14,7 @@ namespace Huebolt.Tests.Gameplay.Flow;
 public class FlowSettingsTests
 {
     [Fact]
-    public void With_the_menu_off_the_menu_state_passes_at_once_and_no_panel_is_touched()
+    public void WithTheMenuOffTheMenuStatePassesAtOnceAndNoPanelIsTouched()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: false)));
 
@@ -27,7 +27,7 @@ public class FlowSettingsTests
     }
 
     [Fact]
-    public void With_the_menu_on_the_menu_state_waits_for_the_start_button()
+    public void WithTheMenuOnTheMenuStateWaitsForTheStartButton()
     {
         using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true)));
         game.RunUntilState<MenuState>(30f);
@@ -42,7 +42,7 @@ public class FlowSettingsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_loading_state_preloads_the_first_level_only_when_asked_and_frees_the_loading_screen_on_exit(bool preLoads)
+    public void TheLoadingStatePreloadsTheFirstLevelOnlyWhenAskedAndFreesTheLoadingScreenOnExit(bool preLoads)
     {
         using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(preLoads: preLoads)));
         game.RunUntilState<LoadingState>(30f);
@@ -65,7 +65,7 @@ public class FlowSettingsTests
     }
 
     [Fact]
-    public void Every_default_parameters_event_carries_the_level_figures()
+    public void EveryDefaultParametersEventCarriesTheLevelFigures()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(FlowFixtures.Levels(3, 1), resultScreen: true));
         IReadOnlyDictionary<string, object> start = game.Analytics("game_start_level").Single().Params();
@@ -88,7 +88,7 @@ public class FlowSettingsTests
     }
 
     [Fact]
-    public void Default_parameters_never_fail_on_a_fresh_profile_or_past_the_last_sub_level()
+    public void DefaultParametersNeverFailOnAFreshProfileOrPastTheLastSubLevel()
     {
         using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(FlowFixtures.Levels(1, 1), resultScreen: true));
         game.RunUntilState<LoadingState>(30f);

@@ -14,7 +14,7 @@ public class GameFlowTests
     };
 
     [Fact]
-    public void Three_completions_walk_the_transition_table_and_the_index_survives_a_restart()
+    public void ThreeCompletionsWalkTheTransitionTableAndTheIndexSurvivesARestart()
     {
         using TestGame game = TestGame.BootToPlay();
         for (int i = 0; i < 3; i++)

@@ -34,7 +34,7 @@ public class GameStatesTests
     };
 
     [Fact]
-    public void A_won_level_asks_for_the_result_screen_then_rate_us_and_with_neither_shown_returns_to_the_menu()
+    public void AWonLevelAsksForTheResultScreenThenRateUsAndWithNeitherShownReturnsToTheMenu()
     {
         var asked = new List<string>();
         Func<HueboltGameOptions, HueboltGameOptions> flow = FlowFixtures.Options(FlowFixtures.Levels(1, 1));

@@ -99,7 +99,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_template_level_is_instantiated_under_the_root_and_a_configuration_goes_to_the_scene_level()
+    public void ATemplateLevelIsInstantiatedUnderTheRootAndAConfigurationGoesToTheSceneLevel()
     {
         LevelInfo? template = ShowAndWait("tpl");
         Assert.Same(m_made.Single(), template);
@@ -118,7 +118,7 @@ public class LevelLoaderTests : IDisposable
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
-    public void Showing_the_level_on_screen_again_reinitialises_it_only_when_forced(bool reshow, int instances)
+    public void ShowingTheLevelOnScreenAgainReinitialisesItOnlyWhenForced(bool reshow, int instances)
     {
         LevelInfo? first = ShowAndWait("tpl");
         LevelInfo? again = null;
@@ -133,7 +133,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_hidden_level_is_shown_again_from_the_asset_it_kept()
+    public void AHiddenLevelIsShownAgainFromTheAssetItKept()
     {
         ShowAndWait("cfg");
         Assert.True(m_loader.TryHideCurrentLevel());
@@ -152,7 +152,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_a_template_level_destroys_it()
+    public void HidingATemplateLevelDestroysIt()
     {
         LevelInfo? level = ShowAndWait("tpl");
 
@@ -165,7 +165,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Showing_another_level_hides_and_unloads_the_old_one_before_the_new_one_starts()
+    public void ShowingAnotherLevelHidesAndUnloadsTheOldOneBeforeTheNewOneStarts()
     {
         ShowAndWait("tpl");
         ProbeLevel old = m_made[0];
@@ -181,7 +181,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Two_loads_of_one_id_make_one_asset_load_and_call_back_in_order()
+    public void TwoLoadsOfOneIdMakeOneAssetLoadAndCallBackInOrder()
     {
         var calls = new List<string>();
         m_loader.Load("tpl", l => calls.Add("first " + l.CurState.Value));
@@ -197,7 +197,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void An_unload_during_a_load_waits_for_it_and_runs_after_the_load_callbacks()
+    public void AnUnloadDuringALoadWaitsForItAndRunsAfterTheLoadCallbacks()
     {
         var calls = new List<string>();
         m_loader.Load("tpl", _ => calls.Add("loaded, asset held=" + m_assets.IsLoaded("key-tpl")));
@@ -212,7 +212,7 @@ public class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_level_whose_asset_is_missing_reports_an_error_and_calls_nobody_back()
+    public void ALevelWhoseAssetIsMissingReportsAnErrorAndCallsNobodyBack()
     {
         bool called = false;
         m_loader.Load("missing", _ => called = true);

@@ -26,14 +26,14 @@ public class LevelOrderTests
     [InlineData(12, "L7")]
     [InlineData(13, "L2")]
     [InlineData(42, "L7")]
-    public void Indices_past_the_list_cycle_through_the_repeatable_levels(int index, string expected)
+    public void IndicesPastTheListCycleThroughTheRepeatableLevels(int index, string expected)
     {
         Assert.Equal(expected, TenLevels().GetLevelConfig(index).LevelId);
         Assert.Equal(expected, TenLevels(new RepeatQueueLevelsConfig()).GetLevelConfig(index).LevelId);
     }
 
     [Fact]
-    public void The_queue_rule_takes_the_earliest_entry_of_a_repeated_id()
+    public void TheQueueRuleTakesTheEarliestEntryOfARepeatedId()
     {
         LevelsConfig config = TenLevels(new RepeatQueueLevelsConfig());
         config.Levels[5].LevelId = "L1";
@@ -45,11 +45,11 @@ public class LevelOrderTests
     }
 
     [Fact]
-    public void A_negative_index_is_an_error() =>
+    public void ANegativeIndexIsAnError() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => TenLevels().GetLevelConfig(-1));
 
     [Fact]
-    public void The_random_rule_gives_one_entry_per_index_and_leaves_the_shared_generator_alone()
+    public void TheRandomRuleGivesOneEntryPerIndexAndLeavesTheSharedGeneratorAlone()
     {
         var shared = new GameRandom(1234);
         var untouched = new GameRandom(1234);
@@ -69,7 +69,7 @@ public class LevelOrderTests
     }
 
     [Fact]
-    public void The_random_rule_restores_the_generator_even_when_nothing_is_repeatable()
+    public void TheRandomRuleRestoresTheGeneratorEvenWhenNothingIsRepeatable()
     {
         var shared = new GameRandom(5);
         var untouched = new GameRandom(5);
@@ -82,7 +82,7 @@ public class LevelOrderTests
     }
 
     [Fact]
-    public void Injecting_the_game_core_configuration_keeps_its_repeat_rule_and_gives_it_the_runtime_generator()
+    public void InjectingTheGameCoreConfigurationKeepsItsRepeatRuleAndGivesItTheRuntimeGenerator()
     {
         var runtime = new Runtime { RethrowExceptions = true };
         var rule = new RepeatRandomLevelsConfig();
@@ -103,7 +103,7 @@ public class LevelOrderTests
     [InlineData(3, 0, "L3a", null)]
     [InlineData(12, 1, "L7b", null)]
     [InlineData(4, 2, "L4a", "Can't start levelIndex(4) with subLevelIndex(2), because total sublevels 2")]
-    public void The_target_level_id_is_the_current_sub_level_of_the_current_level(int levelIndex, int subLevel, string expected, string? error)
+    public void TheTargetLevelIdIsTheCurrentSubLevelOfTheCurrentLevel(int levelIndex, int subLevel, string expected, string? error)
     {
         var log = new Logger();
         var lines = new MemoryLogSink();

@@ -10,7 +10,7 @@ public class StateEventsTests
     private readonly BaseGameState m_loading = new LoadingState();
 
     [Fact]
-    public void A_handler_filed_under_a_state_type_hears_that_type_and_its_subtypes_only()
+    public void AHandlerFiledUnderAStateTypeHearsThatTypeAndItsSubtypesOnly()
     {
         var events = new BaseGameStateEvent();
         var heard = new List<string>();
@@ -33,7 +33,7 @@ public class StateEventsTests
     }
 
     [Fact]
-    public void Unsubscribe_removes_one_registration_and_reports_whether_there_was_one()
+    public void UnsubscribeRemovesOneRegistrationAndReportsWhetherThereWasOne()
     {
         var events = new BaseGameStateEvent();
         int calls = 0;
@@ -51,7 +51,7 @@ public class StateEventsTests
     }
 
     [Fact]
-    public void A_handler_may_unsubscribe_itself_and_subscribe_another_while_being_called()
+    public void AHandlerMayUnsubscribeItselfAndSubscribeAnotherWhileBeingCalled()
     {
         var events = new BaseGameStateEvent();
         var heard = new List<string>();
@@ -72,7 +72,7 @@ public class StateEventsTests
     }
 
     [Fact]
-    public void The_proxy_tracks_the_current_state_whichever_order_the_host_reports_in()
+    public void TheProxyTracksTheCurrentStateWhicheverOrderTheHostReportsIn()
     {
         var proxy = new StateManagerProxy();
         var entered = new List<BaseGameState>();
@@ -92,7 +92,7 @@ public class StateEventsTests
     }
 
     [Fact]
-    public void Proxy_reports_reach_their_listeners_and_are_dropped_when_nobody_listens()
+    public void ProxyReportsReachTheirListenersAndAreDroppedWhenNobodyListens()
     {
         var proxy = new StateManagerProxy();
         var heard = new List<string>();

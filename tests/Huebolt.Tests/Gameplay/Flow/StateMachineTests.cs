@@ -7,7 +7,7 @@ namespace Huebolt.Tests.Gameplay.Flow;
 public class StateMachineTests
 {
     [Fact]
-    public void A_level_of_one_sub_level_goes_to_level_complete_on_the_first_win()
+    public void ALevelOfOneSubLevelGoesToLevelCompleteOnTheFirstWin()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(FlowFixtures.Levels(1, 1), resultScreen: true));
         Assert.Equal(1, game.Host().GetInteger(GameState.Parameters.SubLevels));
@@ -24,7 +24,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void A_level_of_three_sub_levels_plays_each_and_advances_the_level_once()
+    public void ALevelOfThreeSubLevelsPlaysEachAndAdvancesTheLevelOnce()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(FlowFixtures.Levels(3, 1), resultScreen: true));
         var shown = new List<string>();
@@ -56,7 +56,7 @@ public class StateMachineTests
     [Theory]
     [InlineData(Replay.ResultRecord)]
     [InlineData(Replay.Proxy)]
-    public void Replay_after_a_win_plays_the_same_level_again_and_counts_both_attempts(Replay how)
+    public void ReplayAfterAWinPlaysTheSameLevelAgainAndCountsBothAttempts(Replay how)
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(FlowFixtures.Levels(1, 1), resultScreen: true));
         game.States.OnLevelComplete();
@@ -86,7 +86,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void Free_restarts_hold_back_the_fail_report_until_they_are_used_up()
+    public void FreeRestartsHoldBackTheFailReportUntilTheyAreUsedUp()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(core: FlowFixtures.Core(restarts: 2), resultScreen: true));
         var restartsShown = new List<int>();
@@ -114,7 +114,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void Replay_after_a_fail_starts_the_level_again_and_rearms_the_restarts()
+    public void ReplayAfterAFailStartsTheLevelAgainAndRearmsTheRestarts()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(core: FlowFixtures.Core(restarts: 1), resultScreen: true));
         game.States.OnLevelFail();
@@ -129,7 +129,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void A_win_after_a_lost_and_replayed_level_leaves_no_stale_replay_behind()
+    public void AWinAfterALostAndReplayedLevelLeavesNoStaleReplayBehind()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(FlowFixtures.Levels(1, 1, 1), resultScreen: true));
         game.States.OnLevelFail();
@@ -167,7 +167,7 @@ public class StateMachineTests
     [InlineData(Holding.LevelComplete, Report.Complete)]
     [InlineData(Holding.LevelFail, Report.Fail)]
     [InlineData(Holding.LevelFail, Report.Complete)]
-    public void A_report_the_end_state_does_not_handle_is_dropped(Holding state, Report report)
+    public void AReportTheEndStateDoesNotHandleIsDropped(Holding state, Report report)
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(resultScreen: true));
         if (state == Holding.LevelComplete)
@@ -200,7 +200,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void Without_a_result_screen_a_won_level_returns_to_the_menu_at_once()
+    public void WithoutAResultScreenAWonLevelReturnsToTheMenuAtOnce()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options());
         game.States.OnLevelComplete();
@@ -210,7 +210,7 @@ public class StateMachineTests
     }
 
     [Fact]
-    public void A_listener_on_the_end_states_hears_both_and_nothing_else()
+    public void AListenerOnTheEndStatesHearsBothAndNothingElse()
     {
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options(resultScreen: true));
         var heard = new List<string>();

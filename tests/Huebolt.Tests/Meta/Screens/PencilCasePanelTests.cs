@@ -27,7 +27,7 @@ public class PencilCasePanelTests
         game.Analytics(eventName).Select(e => (string)e.Params()["popup_name"]).ToArray();
 
     [Fact]
-    public void No_thanks_grows_in_after_the_offer_and_declining_outside_colouring_completes_the_level()
+    public void NoThanksGrowsInAfterTheOfferAndDecliningOutsideColouringCompletesTheLevel()
     {
         (TestGame game, HueboltLevelInfo level) = ShowOffer();
         using (game)
@@ -49,7 +49,7 @@ public class PencilCasePanelTests
     [Theory]
     [InlineData(AdsRewardCase.CloseReward)]
     [InlineData(AdsRewardCase.NoInternet)]
-    public void An_advert_not_watched_to_the_end_leaves_the_offer_open_and_the_music_back(AdsRewardCase outcome)
+    public void AnAdvertNotWatchedToTheEndLeavesTheOfferOpenAndTheMusicBack(AdsRewardCase outcome)
     {
         (TestGame game, HueboltLevelInfo level) = ShowOffer(outcome);
         using (game)

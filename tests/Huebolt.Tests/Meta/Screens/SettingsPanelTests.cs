@@ -41,7 +41,7 @@ public class SettingsPanelTests
         UiAutomation.FindShown(game.Runtime, toggle)!.GetComponent<CustomToggle>()!.IsOn;
 
     [Fact]
-    public void The_hud_gear_pauses_the_running_level_until_the_panel_is_gone()
+    public void TheHudGearPausesTheRunningLevelUntilThePanelIsGone()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)
@@ -63,7 +63,7 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void The_upgrades_panel_gear_opens_the_settings_over_it_with_its_level()
+    public void TheUpgradesPanelGearOpensTheSettingsOverItWithItsLevel()
     {
         (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades();
         using (game)
@@ -78,7 +78,7 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void The_switches_turn_music_and_sounds_off_together_and_vibration_and_stay_so_after_a_restart()
+    public void TheSwitchesTurnMusicAndSoundsOffTogetherAndVibrationAndStaySoAfterARestart()
     {
         (TestGame game, _) = BootRun();
         using (game)
@@ -106,7 +106,7 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void Without_a_level_the_panel_pauses_nothing()
+    public void WithoutALevelThePanelPausesNothing()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)

@@ -29,7 +29,7 @@ public class OvrinAdsSimulatorTests
     [InlineData(AdsRewardCase.CloseReward, "available:True requested started", "rewarded onClosed closed canceled")]
     [InlineData(AdsRewardCase.NoInternet, "available:False requested showFailed onError:-1", "")]
     [InlineData(AdsRewardCase.None, "onError:-1", "")]
-    public void Each_reward_case_reports_in_its_order_and_never_finishes(AdsRewardCase rewardCase, string atOnce, string afterDelay)
+    public void EachRewardCaseReportsInItsOrderAndNeverFinishes(AdsRewardCase rewardCase, string atOnce, string afterDelay)
     {
         (Runtime runtime, OvrinAdsSimulator ads, List<string> log) = Make(rewardCase);
         Show(ads, log);
@@ -46,7 +46,7 @@ public class OvrinAdsSimulatorTests
     [Theory]
     [InlineData(AdsRewardCase.RewardWatched, true)]
     [InlineData(AdsRewardCase.NoInternet, false)]
-    public void Only_no_internet_makes_videos_unavailable(AdsRewardCase rewardCase, bool available)
+    public void OnlyNoInternetMakesVideosUnavailable(AdsRewardCase rewardCase, bool available)
     {
         (_, OvrinAdsSimulator ads, _) = Make(rewardCase);
         Assert.Equal(available, ads.IsRewardedVideoAvailable);
@@ -55,7 +55,7 @@ public class OvrinAdsSimulatorTests
     }
 
     [Fact]
-    public void A_second_request_while_a_video_shows_errors_at_once()
+    public void ASecondRequestWhileAVideoShowsErrorsAtOnce()
     {
         (Runtime runtime, OvrinAdsSimulator ads, List<string> log) = Make(AdsRewardCase.RewardWatched);
         Show(ads, log);

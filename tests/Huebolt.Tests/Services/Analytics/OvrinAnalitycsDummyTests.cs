@@ -33,7 +33,7 @@ public class OvrinAnalitycsDummyTests
     [Theory]
     [InlineData(true, "attempts_count=2 secs_in_game=12 sublevel_id=game coins=3")]
     [InlineData(false, "attempts_count=2")]
-    public void Traced_events_carry_the_defaults_from_the_fillers_in_order(bool trackDefaults, string expected)
+    public void TracedEventsCarryTheDefaultsFromTheFillersInOrder(bool trackDefaults, string expected)
     {
         (OvrinAnalitycsDummy dummy, MemoryTraceSink trace, _) = Make();
         dummy.CustomEvent("game_fail_level", new Dictionary<string, object> { ["attempts_count"] = 2 }, AnalyticsType.Default, trackDefaults);
@@ -46,7 +46,7 @@ public class OvrinAnalitycsDummyTests
     }
 
     [Fact]
-    public void Consent_is_logged_with_its_enabled_state()
+    public void ConsentIsLoggedWithItsEnabledState()
     {
         (OvrinAnalitycsDummy dummy, _, MemoryLogSink log) = Make();
         dummy.OnShareAnalyticsDataValueSet(AnalyticsStatus.Awaiting);
@@ -54,7 +54,7 @@ public class OvrinAnalitycsDummyTests
     }
 
     [Fact]
-    public void An_event_refuses_a_repeated_parameter()
+    public void AnEventRefusesARepeatedParameter()
     {
         AnalyticsEvent e = new AnalyticsEvent("x").AddParameter("a", 1);
         Assert.Throws<ArgumentException>(() => e.AddParameter("a", 2));

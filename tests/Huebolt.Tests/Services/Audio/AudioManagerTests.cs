@@ -6,7 +6,7 @@ namespace Huebolt.Tests.Services.Audio;
 public class AudioManagerTests
 {
     [Fact]
-    public void Switches_off_mute_the_sources_but_sounds_and_music_still_run()
+    public void SwitchesOffMuteTheSourcesButSoundsAndMusicStillRun()
     {
         var f = new AudioFixture(soundOn: false, musicOn: false);
         Assert.True(f.Sounds.Mute);
@@ -26,7 +26,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_cooldown_blocks_every_sound_until_it_runs_out()
+    public void ACooldownBlocksEverySoundUntilItRunsOut()
     {
         var f = new AudioFixture();
         f.Manager.PlaySound("a", 1f, 0.3f);
@@ -44,7 +44,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Music_off_fades_out_over_the_fade_time_and_leaves_the_source_stopped()
+    public void MusicOffFadesOutOverTheFadeTimeAndLeavesTheSourceStopped()
     {
         var f = new AudioFixture();
         f.StartMusic();
@@ -63,7 +63,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_new_music_request_during_a_fade_fades_from_the_volume_reached()
+    public void ANewMusicRequestDuringAFadeFadesFromTheVolumeReached()
     {
         var f = new AudioFixture();
         f.StartMusic();
@@ -82,7 +82,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void CanPlay_false_blocks_new_sounds_and_music_but_not_what_plays()
+    public void CanPlayFalseBlocksNewSoundsAndMusicButNotWhatPlays()
     {
         var f = new AudioFixture();
         f.StartMusic();
@@ -101,7 +101,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Unknown_names_play_no_sound_and_turn_the_music_off()
+    public void UnknownNamesPlayNoSoundAndTurnTheMusicOff()
     {
         var f = new AudioFixture();
         f.StartMusic();
@@ -116,7 +116,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Game_library_makes_every_named_clip_and_the_database_finds_them()
+    public void GameLibraryMakesEveryNamedClipAndTheDatabaseFindsThem()
     {
         var f = new AudioFixture();
         var registry = new Huebolt.Engine.Assets.AssetRegistry(f.Runtime.Log);

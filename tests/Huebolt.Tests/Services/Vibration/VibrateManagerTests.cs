@@ -27,7 +27,7 @@ public class VibrateManagerTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
-    public void A_second_medium_50ms_later_plays_only_when_forced(bool isForce, int patterns)
+    public void ASecondMedium50msLaterPlaysOnlyWhenForced(bool isForce, int patterns)
     {
         (Runtime runtime, VibrateManager manager, MemoryTraceSink trace) = Make();
         manager.Vibrate(VibrateType.Medium, isForce);
@@ -38,7 +38,7 @@ public class VibrateManagerTests
     }
 
     [Fact]
-    public void The_block_ends_after_the_type_length_in_frame_time()
+    public void TheBlockEndsAfterTheTypeLengthInFrameTime()
     {
         (Runtime runtime, VibrateManager manager, MemoryTraceSink trace) = Make();
         manager.Vibrate(VibrateType.Medium, false);
@@ -51,7 +51,7 @@ public class VibrateManagerTests
     }
 
     [Fact]
-    public void With_the_switch_off_nothing_plays_and_no_sequence_starts()
+    public void WithTheSwitchOffNothingPlaysAndNoSequenceStarts()
     {
         (_, VibrateManager manager, MemoryTraceSink trace) = Make(enabled: false);
         manager.Vibrate(VibrateType.Medium, true);
@@ -60,6 +60,6 @@ public class VibrateManagerTests
     }
 
     [Fact]
-    public void An_unknown_type_number_is_out_of_range() =>
+    public void AnUnknownTypeNumberIsOutOfRange() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ((VibrateType)7).ToHaptic());
 }

@@ -21,7 +21,7 @@ public class AssetsProviderTests
     private void Frame() => m_runtime.Step(1f / 60f);
 
     [Fact]
-    public void A_reference_whose_asset_is_loaded_calls_back_within_the_call()
+    public void AReferenceWhoseAssetIsLoadedCallsBackWithinTheCall()
     {
         m_assets.Register("key-panel", "Panel", () => new ObjectTemplate("Panel", _ => { }));
         var reference = new PanelAssetReference("key-panel");
@@ -40,7 +40,7 @@ public class AssetsProviderTests
     }
 
     [Fact]
-    public void Two_requests_during_a_load_share_it()
+    public void TwoRequestsDuringALoadShareIt()
     {
         m_assets.Register("key-panel", "Panel", () => new ObjectTemplate("Panel", _ => { }));
         var reference = new PanelAssetReference("key-panel");
@@ -56,7 +56,7 @@ public class AssetsProviderTests
     }
 
     [Fact]
-    public void Preloading_with_nothing_labelled_still_completes_once_the_locations_arrive()
+    public void PreloadingWithNothingLabelledStillCompletesOnceTheLocationsArrive()
     {
         m_assets.Register("key-other", "Other", () => "text");
         var provider = new AssetsProvider(m_assets, m_runtime);
@@ -73,7 +73,7 @@ public class AssetsProviderTests
     }
 
     [Fact]
-    public void Preloading_loads_the_labelled_assets_of_known_kinds_and_skips_the_rest()
+    public void PreloadingLoadsTheLabelledAssetsOfKnownKindsAndSkipsTheRest()
     {
         m_assets.Register("key-tpl", "Template", () => new ObjectTemplate("T", _ => { }), AssetRegistry.PreloadLabel);
         m_assets.Register("key-text", "Text", () => "words", AssetRegistry.PreloadLabel);
@@ -98,7 +98,7 @@ public class AssetsProviderTests
     }
 
     [Fact]
-    public void A_failed_preload_never_reports_completion()
+    public void AFailedPreloadNeverReportsCompletion()
     {
         m_assets.Register<string>("key-bad", "Bad", () => throw new InvalidOperationException("broken"), AssetRegistry.PreloadLabel);
         var provider = new AssetsProvider(m_assets, m_runtime);

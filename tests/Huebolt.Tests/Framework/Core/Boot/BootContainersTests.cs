@@ -11,7 +11,7 @@ namespace Huebolt.Tests.Framework.Core.Boot;
 public class BootContainersTests
 {
     [Fact]
-    public void Every_binding_of_every_scope_of_the_booted_game_resolves()
+    public void EveryBindingOfEveryScopeOfTheBootedGameResolves()
     {
         using TestGame game = TestGame.Boot();
         var failures = new List<string>();

@@ -68,7 +68,7 @@ public class BootSequenceTests
     private static IEnumerable<TraceEvent> Progress(TestGame game) => game.Trace.OfType("loading_progress");
 
     [Fact]
-    public void Without_loading_screens_nothing_is_shown_and_the_waiters_start_one_frame_after_start()
+    public void WithoutLoadingScreensNothingIsShownAndTheWaitersStartOneFrameAfterStart()
     {
         var ran = new List<string>();
         using TestGame game = TestGame.Boot(splash: true, configure: With(false, new NotingWaiter("only", ran)));
@@ -89,7 +89,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void With_the_splash_the_loading_screen_follows_it_and_the_waiters_wait_for_both()
+    public void WithTheSplashTheLoadingScreenFollowsItAndTheWaitersWaitForBoth()
     {
         using TestGame game = TestGame.Boot(splash: true);
         long splashGone = -1, loadingSeen = -1, splashSeen = -1;
@@ -123,7 +123,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void Without_waiters_progress_goes_from_045_to_075_in_one_frame_then_099_and_1()
+    public void WithoutWaitersProgressGoesFrom045To075InOneFrameThen099And1()
     {
         using TestGame game = TestGame.Boot();
         game.RunUntil(() => game.IsBooted, 30f);
@@ -137,7 +137,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void The_percentage_shows_99_only_at_099_and_100_only_at_the_end()
+    public void ThePercentageShows99OnlyAt099And100OnlyAtTheEnd()
     {
         using TestGame game = TestGame.Boot();
         LoadingScreenController? screen = null;
@@ -170,7 +170,7 @@ public class BootSequenceTests
 
     [Theory]
     [MemberData(nameof(ListOrders))]
-    public void Waiters_run_by_ascending_order_whatever_the_list_order(string[] listed)
+    public void WaitersRunByAscendingOrderWhateverTheListOrder(string[] listed)
     {
         var ran = new List<string>();
         var all = new Dictionary<string, Waiting>
@@ -187,7 +187,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void Waiter_assets_are_injected_before_they_are_asked_for_their_command()
+    public void WaiterAssetsAreInjectedBeforeTheyAreAskedForTheirCommand()
     {
         var waiter = new InjectedWaiter();
         using TestGame game = TestGame.Boot(configure: With(false, waiter));
@@ -196,7 +196,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void A_failing_waiter_stops_the_later_ones_but_the_boot_goes_on_to_the_modules()
+    public void AFailingWaiterStopsTheLaterOnesButTheBootGoesOnToTheModules()
     {
         var ran = new List<string>();
         using TestGame game = TestGame.Boot(configure: With(
@@ -212,7 +212,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void The_loading_screen_stays_until_the_game_core_has_left_its_loading_state()
+    public void TheLoadingScreenStaysUntilTheGameCoreHasLeftItsLoadingState()
     {
         using TestGame game = TestGame.Boot();
         bool screenUpAtExit = false;
@@ -232,7 +232,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void A_second_boot_scene_leaves_the_first_boot_object_in_charge()
+    public void ASecondBootSceneLeavesTheFirstBootObjectInCharge()
     {
         using TestGame game = TestGame.Boot(configure: With(false));
         game.RunUntil(() => game.IsBooted, 30f);

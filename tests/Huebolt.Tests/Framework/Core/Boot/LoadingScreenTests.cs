@@ -35,7 +35,7 @@ public class LoadingScreenTests
     [Theory]
     [InlineData(1f / 60f, 0.5f)]
     [InlineData(1f / 3f, 3f)]
-    public void The_percentage_reaches_99_only_at_the_displayed_value_099_and_100_only_after_the_end(float frameTime, float speed)
+    public void ThePercentageReaches99OnlyAtTheDisplayedValue099And100OnlyAfterTheEnd(float frameTime, float speed)
     {
         m_screen.m_speed = speed;
         m_screen.Initialize();
@@ -68,7 +68,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void A_new_target_starts_the_display_from_the_previous_target()
+    public void ANewTargetStartsTheDisplayFromThePreviousTarget()
     {
         m_screen.Initialize();
         m_screen.ChangeProgress(0.45f);
@@ -86,7 +86,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void The_percentage_is_hidden_when_percents_are_off()
+    public void ThePercentageIsHiddenWhenPercentsAreOff()
     {
         m_screen.m_usePercents = false;
 

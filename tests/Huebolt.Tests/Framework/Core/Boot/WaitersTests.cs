@@ -55,7 +55,7 @@ public class WaitersTests
     }
 
     [Fact]
-    public void Waiters_run_by_ascending_order_whatever_their_place_in_the_list()
+    public void WaitersRunByAscendingOrderWhateverTheirPlaceInTheList()
     {
         var ran = new List<string>();
         using var fixture = new FrameworkFixture(waiters:
@@ -74,7 +74,7 @@ public class WaitersTests
     }
 
     [Fact]
-    public void A_failing_waiter_stops_the_waiters_after_it()
+    public void AFailingWaiterStopsTheWaitersAfterIt()
     {
         var ran = new List<string>();
         using var fixture = new FrameworkFixture(waiters:
@@ -91,7 +91,7 @@ public class WaitersTests
     }
 
     [Fact]
-    public void No_waiters_make_an_empty_sequence_that_completes_at_once_and_is_built_only_once()
+    public void NoWaitersMakeAnEmptySequenceThatCompletesAtOnceAndIsBuiltOnlyOnce()
     {
         using var fixture = new FrameworkFixture();
         var controller = fixture.Resolve<IWaitersController>();

@@ -29,7 +29,7 @@ public class MacroCommandTests
     [Theory]
     [InlineData(MacroCommandType.Sequence, typeof(SequenceCommand))]
     [InlineData(MacroCommandType.Parallel, typeof(ParallelCommand))]
-    public void An_empty_group_succeeds_inside_execute(MacroCommandType type, Type made)
+    public void AnEmptyGroupSucceedsInsideExecute(MacroCommandType type, Type made)
     {
         MacroCommand group = m_factory.Create(type)!;
         List<bool> results = Results(group);
@@ -42,10 +42,10 @@ public class MacroCommandTests
     }
 
     [Fact]
-    public void The_factory_makes_nothing_for_an_unknown_kind() => Assert.Null(m_factory.Create((MacroCommandType)7));
+    public void TheFactoryMakesNothingForAnUnknownKind() => Assert.Null(m_factory.Create((MacroCommandType)7));
 
     [Fact]
-    public void A_sequence_runs_one_child_at_a_time_and_stops_at_the_first_failure()
+    public void ASequenceRunsOneChildAtATimeAndStopsAtTheFirstFailure()
     {
         var first = new ManualCommand("First");
         var second = new ManualCommand("Second", resultOnExecute: false);
@@ -71,7 +71,7 @@ public class MacroCommandTests
     }
 
     [Fact]
-    public void A_sequence_unsubscribes_from_a_finished_child()
+    public void ASequenceUnsubscribesFromAFinishedChild()
     {
         var child = new ManualCommand("Child");
         MacroCommand sequence = m_factory.Create(MacroCommandType.Sequence)!;
@@ -87,7 +87,7 @@ public class MacroCommandTests
     }
 
     [Fact]
-    public void A_parallel_group_starts_every_child_and_succeeds_when_the_last_one_does()
+    public void AParallelGroupStartsEveryChildAndSucceedsWhenTheLastOneDoes()
     {
         var children = new[] { new ManualCommand("A"), new ManualCommand("B"), new ManualCommand("C") };
         MacroCommand parallel = m_factory.Create(MacroCommandType.Parallel)!;
@@ -109,7 +109,7 @@ public class MacroCommandTests
     }
 
     [Fact]
-    public void Each_failing_child_fails_a_parallel_group_and_it_never_succeeds_afterwards()
+    public void EachFailingChildFailsAParallelGroupAndItNeverSucceedsAfterwards()
     {
         var a = new ManualCommand("A");
         var b = new ManualCommand("B");
@@ -132,7 +132,7 @@ public class MacroCommandTests
     }
 
     [Fact]
-    public void An_action_reporting_false_fails_the_sequence_that_holds_it()
+    public void AnActionReportingFalseFailsTheSequenceThatHoldsIt()
     {
         var after = new ManualCommand("After", resultOnExecute: true);
         MacroCommand sequence = m_factory.Create(MacroCommandType.Sequence)!;
@@ -148,7 +148,7 @@ public class MacroCommandTests
     }
 
     [Fact]
-    public void An_action_may_complete_later_and_the_sequence_waits_for_it()
+    public void AnActionMayCompleteLaterAndTheSequenceWaitsForIt()
     {
         Action<bool>? pending = null;
         var after = new ManualCommand("After", resultOnExecute: true);

@@ -32,7 +32,7 @@ public class ModuleLoadingTests
     }
 
     [Fact]
-    public void Show_without_arguments_gives_a_module_its_default_arguments_and_hide_clears_them()
+    public void ShowWithoutArgumentsGivesAModuleItsDefaultArgumentsAndHideClearsThem()
     {
         var runtime = new Runtime { RethrowExceptions = true };
         var plain = runtime.CreateObject("Plain").AddComponent<PlainArgsModule>();
@@ -55,7 +55,7 @@ public class ModuleLoadingTests
     [InlineData(true, Mode.UnloadOnHide, false)]
     [InlineData(true, Mode.All, true)]
     [InlineData(false, Mode.UnloadOnHide, true)]
-    public void Loading_by_configuration_at_start_skips_modules_not_marked_to_load_on_start(bool onStart, Mode mode, bool loads)
+    public void LoadingByConfigurationAtStartSkipsModulesNotMarkedToLoadOnStart(bool onStart, Mode mode, bool loads)
     {
         using var fixture = new FrameworkFixture([FrameworkFixture.Config(nameof(GiftsModule), mode, "Gifts")]);
         fixture.RegisterModuleScene<GiftsModule>("Gifts");
@@ -77,7 +77,7 @@ public class ModuleLoadingTests
     }
 
     [Fact]
-    public void A_module_with_several_scenes_loads_them_in_order()
+    public void AModuleWithSeveralScenesLoadsThemInOrder()
     {
         using var fixture = new FrameworkFixture([FrameworkFixture.Config(nameof(ShopModule), Mode.UnloadOnHide, "Shop", "ShopView")]);
         fixture.RegisterModuleScene<ShopModule>("Shop");
@@ -98,7 +98,7 @@ public class ModuleLoadingTests
     }
 
     [Fact]
-    public void The_start_up_loader_brings_up_only_the_modules_that_load_on_start()
+    public void TheStartUpLoaderBringsUpOnlyTheModulesThatLoadOnStart()
     {
         using var fixture = new FrameworkFixture([
             FrameworkFixture.Config(nameof(GiftsModule), Mode.All, "Gifts"),
@@ -121,7 +121,7 @@ public class ModuleLoadingTests
     }
 
     [Fact]
-    public void A_scene_with_two_modules_registers_the_first_and_reports_the_rest()
+    public void ASceneWithTwoModulesRegistersTheFirstAndReportsTheRest()
     {
         using var fixture = new FrameworkFixture([FrameworkFixture.Config(nameof(GiftsModule), Mode.UnloadOnHide, "Gifts")]);
         fixture.RegisterModuleScene<GiftsModule>("Gifts", (root, _) => fixture.Runtime.CreateObject("Extra", root.Transform).AddComponent<ShopModule>());

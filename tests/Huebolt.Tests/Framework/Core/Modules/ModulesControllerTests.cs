@@ -75,7 +75,7 @@ public class ModulesControllerTests
     }
 
     [Fact]
-    public void Showing_a_module_that_is_not_loaded_loads_its_scene_registers_it_and_shows_it_a_frame_later()
+    public void ShowingAModuleThatIsNotLoadedLoadsItsSceneRegistersItAndShowsItAFrameLater()
     {
         using FrameworkFixture fixture = Make(Mode.UnloadOnHide);
         List<string> events = Record(fixture.Modules);
@@ -102,7 +102,7 @@ public class ModulesControllerTests
     }
 
     [Fact]
-    public void Hiding_a_module_that_unloads_on_hide_removes_it_and_the_next_show_loads_a_new_one()
+    public void HidingAModuleThatUnloadsOnHideRemovesItAndTheNextShowLoadsANewOne()
     {
         using FrameworkFixture fixture = Make(Mode.UnloadOnHide);
         ResultScreenModule first = ShowFresh(fixture);
@@ -124,7 +124,7 @@ public class ModulesControllerTests
     }
 
     [Fact]
-    public void A_module_kept_on_hide_is_shown_again_at_once_as_the_same_instance()
+    public void AModuleKeptOnHideIsShownAgainAtOnceAsTheSameInstance()
     {
         using FrameworkFixture fixture = Make(Mode.None);
         ResultScreenModule module = ShowFresh(fixture);
@@ -144,7 +144,7 @@ public class ModulesControllerTests
     }
 
     [Fact]
-    public void The_interface_object_follows_its_module()
+    public void TheInterfaceObjectFollowsItsModule()
     {
         using FrameworkFixture fixture = Make(Mode.None);
         ResultScreenModule module = ShowFresh(fixture);
@@ -166,7 +166,7 @@ public class ModulesControllerTests
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_show_returns_false_and_loads_nothing(string moduleName, ModuleShowValidator? validator, ResultArgs? args)
+    public void ARefusedShowReturnsFalseAndLoadsNothing(string moduleName, ModuleShowValidator? validator, ResultArgs? args)
     {
         using FrameworkFixture fixture = Make(Mode.UnloadOnHide, validator);
 
@@ -178,7 +178,7 @@ public class ModulesControllerTests
     }
 
     [Fact]
-    public void A_validator_that_agrees_lets_the_module_show()
+    public void AValidatorThatAgreesLetsTheModuleShow()
     {
         using FrameworkFixture fixture = Make(Mode.UnloadOnHide, new ArgsValidator());
 

@@ -14,7 +14,7 @@ public class PrefabModuleTests
     }
 
     [Fact]
-    public void A_template_module_is_instantiated_registered_and_shown_and_unloading_it_destroys_it_and_releases_the_template()
+    public void ATemplateModuleIsInstantiatedRegisteredAndShownAndUnloadingItDestroysItAndReleasesTheTemplate()
     {
         LoadingModuleConfig config = FrameworkFixture.Config(nameof(TemporaryRewardModule), Mode.UnloadOnHide);
         config.m_scenes.Add(new SceneLoadingSettings("NeverLoaded"));

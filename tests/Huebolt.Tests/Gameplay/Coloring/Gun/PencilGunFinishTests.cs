@@ -27,7 +27,7 @@ public class PencilGunFinishTests
         game.IsBooted && game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name) != null ? game.Loader().CurrentLevel as HueboltLevelInfo : null;
 
     [Fact]
-    public void The_holders_pencils_load_into_the_gun_which_then_shoots_the_picture_and_shrinks_away_at_the_end()
+    public void TheHoldersPencilsLoadIntoTheGunWhichThenShootsThePictureAndShrinksAwayAtTheEnd()
     {
         using TestGame game = BootWithGun();
         game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
@@ -63,7 +63,7 @@ public class PencilGunFinishTests
     }
 
     [Fact]
-    public void A_picture_completed_with_pencils_left_only_in_the_gun_brings_in_the_next_picture()
+    public void APictureCompletedWithPencilsLeftOnlyInTheGunBringsInTheNextPicture()
     {
         using TestGame game = BootWithGun();
         game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
@@ -128,7 +128,7 @@ public class PencilGunFinishTests
     }
 
     [Fact]
-    public void The_bot_wins_the_first_level_with_the_gun_through_input_alone()
+    public void TheBotWinsTheFirstLevelWithTheGunThroughInputAlone()
     {
         using TestGame game = BootWithGun(autoplay: true);
         game.RunUntil(() => game.Trace.OfType("level_result").Any() || game.StatesEntered().Contains(nameof(PencilLevelFailState)), 120f);

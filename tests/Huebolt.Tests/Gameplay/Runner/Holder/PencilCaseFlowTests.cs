@@ -27,7 +27,7 @@ public class PencilCaseFlowTests
     private static bool OfferShown(TestGame game) => game.Resolve<UIManager>().IsShow(HueboltPanels.PencilCasePanel);
 
     [Fact]
-    public void Running_out_offers_the_case_and_a_watched_advert_hands_its_pencils_over_and_colouring_goes_on()
+    public void RunningOutOffersTheCaseAndAWatchedAdvertHandsItsPencilsOverAndColouringGoesOn()
     {
         (TestGame game, HueboltLevelInfo level) = RunToColouring();
         using (game)
@@ -55,7 +55,7 @@ public class PencilCaseFlowTests
     }
 
     [Fact]
-    public void Tapping_the_case_mid_colouring_pauses_the_taps_for_the_offer_and_no_thanks_resumes_them()
+    public void TappingTheCaseMidColouringPausesTheTapsForTheOfferAndNoThanksResumesThem()
     {
         (TestGame game, HueboltLevelInfo level) = RunToColouring();
         using (game)

@@ -18,7 +18,7 @@ namespace Huebolt.Tests.Gameplay.Runner.Level;
 public class EpicPencilRunTests
 {
     [Fact]
-    public void Picking_up_an_epic_pencil_lends_its_skin_to_every_pencil_of_its_colour_for_the_level()
+    public void PickingUpAnEpicPencilLendsItsSkinToEveryPencilOfItsColourForTheLevel()
     {
         using TestGame game = TestGame.BootToPlay();
         var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);

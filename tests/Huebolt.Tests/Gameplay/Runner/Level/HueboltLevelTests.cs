@@ -28,7 +28,7 @@ public class HueboltLevelTests
     }
 
     [Fact]
-    public void The_run_waits_for_the_first_tap_with_the_hud_up()
+    public void TheRunWaitsForTheFirstTapWithTheHudUp()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)
@@ -46,7 +46,7 @@ public class HueboltLevelTests
     }
 
     [Fact]
-    public void Collected_pencils_join_the_holder_and_the_front_row_draws()
+    public void CollectedPencilsJoinTheHolderAndTheFrontRowDraws()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)
@@ -62,7 +62,7 @@ public class HueboltLevelTests
     }
 
     [Fact]
-    public void A_holder_whose_pencils_all_wear_out_fails_the_level()
+    public void AHolderWhosePencilsAllWearOutFailsTheLevel()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)

@@ -21,7 +21,7 @@ public class KeyPartFlightTests
     // parts held before, the icon that lights, whether the whole key's background shows
     [InlineData(0, 0, false)]
     [InlineData(2, 2, true)]
-    public void A_collected_key_part_flies_to_the_counter_and_lights_its_icon(int partsBefore, int icon, bool keyCompleted)
+    public void ACollectedKeyPartFliesToTheCounterAndLightsItsIcon(int partsBefore, int icon, bool keyCompleted)
     {
         using TestGame game = TestGame.BootToPlay();
         var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);

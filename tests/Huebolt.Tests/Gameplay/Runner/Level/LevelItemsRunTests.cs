@@ -19,7 +19,7 @@ namespace Huebolt.Tests.Gameplay.Runner.Level;
 public class LevelItemsRunTests(FirstLevelPlayedOut run) : IClassFixture<FirstLevelPlayedOut>
 {
     [Fact]
-    public void Coins_picked_up_on_the_way_are_the_levels_pay_in_the_result_and_its_record()
+    public void CoinsPickedUpOnTheWayAreTheLevelsPayInTheResultAndItsRecord()
     {
         List<TraceEvent> coins = run.Game.Trace.OfType("coins").ToList();
 
@@ -33,7 +33,7 @@ public class LevelItemsRunTests(FirstLevelPlayedOut run) : IClassFixture<FirstLe
     }
 
     [Fact]
-    public void A_pane_of_a_colour_the_holder_carries_breaks_once_when_the_holder_reaches_it()
+    public void APaneOfAColourTheHolderCarriesBreaksOnceWhenTheHolderReachesIt()
     {
         Assert.True(run.PaneTriggeredBeforeTheEnd, "the holder carries the pane's colour when it gets there");
         Assert.True(run.ShardsWhenBroken > 0);
@@ -42,7 +42,7 @@ public class LevelItemsRunTests(FirstLevelPlayedOut run) : IClassFixture<FirstLe
     }
 
     [Fact]
-    public void A_short_run_traces_what_the_holder_meets()
+    public void AShortRunTracesWhatTheHolderMeets()
     {
         foreach (string type in new[] { "pencil_collected", "pencil_lost", "coins", "key_part", "pane_broken", "level_result" })
         {
@@ -55,7 +55,7 @@ public class LevelItemsRunTests(FirstLevelPlayedOut run) : IClassFixture<FirstLe
     }
 
     [Fact]
-    public void The_level_completes_after_the_colouring_at_the_finish_with_the_result_filled_and_the_hud_hidden()
+    public void TheLevelCompletesAfterTheColouringAtTheFinishWithTheResultFilledAndTheHudHidden()
     {
         Assert.True(run.HolderFinished);
         Assert.True(run.PencilsLeft > 0);
@@ -69,7 +69,7 @@ public class LevelItemsRunTests(FirstLevelPlayedOut run) : IClassFixture<FirstLe
     }
 
     [Fact]
-    public void The_settings_button_sits_top_right_and_rows_behind_the_first_sit_toward_the_camera()
+    public void TheSettingsButtonSitsTopRightAndRowsBehindTheFirstSitTowardTheCamera()
     {
         TestGame game = TestGame.BootToPlay();
         using (game)

@@ -33,7 +33,7 @@ public class UpgradeParamsPanelTests
     private static int StoredLevel(TestGame game, UpgradeParamType type) => game.Resolve<UpgradeLevels>().GetLevel(type);
 
     [Fact]
-    public void The_first_level_starts_with_the_hud_and_the_second_with_the_upgrades_panel_whose_play_button_starts_the_run()
+    public void TheFirstLevelStartsWithTheHudAndTheSecondWithTheUpgradesPanelWhosePlayButtonStartsTheRun()
     {
         using (TestGame first = TestGame.BootToPlay(configure: UpgradesGame.TwoRuns()))
         {
@@ -62,7 +62,7 @@ public class UpgradeParamsPanelTests
     [InlineData(UpgradeParamType.StartCount, 100, "+0 pencils", "+1 pencil", "count")]
     [InlineData(UpgradeParamType.GrindingTime, 100, "+0 s", "+1 s", "strength")]
     [InlineData(UpgradeParamType.ColoringChance, 105, "x1.0", "x1.1", "paint")]
-    public void Exactly_the_price_in_coins_buys_a_level_and_every_label_follows(UpgradeParamType type, int price, string before, string after, string item)
+    public void ExactlyThePriceInCoinsBuysALevelAndEveryLabelFollows(UpgradeParamType type, int price, string before, string after, string item)
     {
         (TestGame game, _) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = price);
         using (game)
@@ -88,7 +88,7 @@ public class UpgradeParamsPanelTests
     [InlineData(AdsRewardCase.RewardWatched, 1)]
     [InlineData(AdsRewardCase.CloseReward, 0)]
     [InlineData(AdsRewardCase.NoInternet, 0)]
-    public void Short_of_coins_the_upgrade_is_offered_for_an_advert_that_only_a_watched_one_pays(AdsRewardCase outcome, int level)
+    public void ShortOfCoinsTheUpgradeIsOfferedForAnAdvertThatOnlyAWatchedOnePays(AdsRewardCase outcome, int level)
     {
         (TestGame game, _) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 99);
         using (game)
@@ -107,7 +107,7 @@ public class UpgradeParamsPanelTests
     }
 
     [Fact]
-    public void The_top_level_shows_max_and_buying_the_one_below_it_reaches_it()
+    public void TheTopLevelShowsMaxAndBuyingTheOneBelowItReachesIt()
     {
         // Eight stamina levels (0 to 7) and sixteen paint levels (0 to 15).
         (TestGame game, _) = UpgradesGame.BootToUpgrades(g =>
@@ -134,7 +134,7 @@ public class UpgradeParamsPanelTests
     [InlineData(null, "Level 3")]
     [InlineData("Lv. {0}", "Lv. 3")]
     [InlineData("Level {1}", "Level 3")]
-    public void The_level_label_counts_from_one_in_the_translated_format_when_there_is_one(string? format, string expected)
+    public void TheLevelLabelCountsFromOneInTheTranslatedFormatWhenThereIsOne(string? format, string expected)
     {
         (TestGame game, _) = UpgradesGame.BootToUpgrades(g =>
         {
@@ -151,7 +151,7 @@ public class UpgradeParamsPanelTests
     }
 
     [Fact]
-    public void Start_pencils_bought_on_the_panel_join_the_holder_at_once()
+    public void StartPencilsBoughtOnThePanelJoinTheHolderAtOnce()
     {
         (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 302);
         using (game)
@@ -226,7 +226,7 @@ public class UpgradeParamsPanelTests
     }
 
     [Fact]
-    public void The_bot_gets_past_the_upgrades_panel_and_plays_the_second_level()
+    public void TheBotGetsPastTheUpgradesPanelAndPlaysTheSecondLevel()
     {
         using TestGame game = TestGame.BootToPlay(configure: UpgradesGame.TwoRuns(autoplay: true));
         game.RunUntil(() => game.User.Data.CurrentLevelNumber == 2 && game.Loader().CurrentLevel is HueboltLevelInfo { Player.IsMoving: true }, 120f);
