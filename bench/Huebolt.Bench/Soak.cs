@@ -66,7 +66,8 @@ public static class Soak
         double heapAtEnd = LiveHeapMegabytes();
         report["levels"] = trace.Results;
         report["won"] = trace.Won;
-        report["lost"] = trace.Results - trace.Won;
+        report["lost"] = trace.Lost;
+        report["lost_in_play"] = trace.LostInPlay;
         report["errors"] = trace.Errors.Count;
         report["first_errors"] = trace.Errors.Take(5).ToArray();
         report["heap_mb_at_end"] = heapAtEnd;
@@ -96,9 +97,15 @@ public static class Soak
     {
         public int LevelStarts { get; private set; }
 
-        public int Results { get; private set; }
+        /// <summary>Levels ended: won, or lost (by the run or by the fail key; each loss enters the fail state once).</summary>
+        public int Results => Won + Lost;
 
         public int Won { get; private set; }
+
+        public int Lost { get; private set; }
+
+        /// <summary>Of the losses, those the run itself lost (the holder emptied), not the fail key.</summary>
+        public int LostInPlay { get; private set; }
 
         /// <summary>The holder is on its way: set when a sub-level starts, cleared by the level's result.</summary>
         public bool IsRunning { get; private set; }
@@ -115,9 +122,13 @@ public static class Soak
                 case "state_enter" when e["state"] as string == "SubLevelStartState":
                     IsRunning = true;
                     break;
+                case "state_enter" when e["state"] as string == "PencilLevelFailState":
+                    Lost++;
+                    IsRunning = false;
+                    break;
                 case "level_result":
-                    Results++;
                     Won += e["win"] is true ? 1 : 0;
+                    LostInPlay += e["win"] is true ? 0 : 1;
                     IsRunning = false;
                     break;
                 case "log" when e["level"] as string == "error":
