@@ -23,7 +23,7 @@ internal sealed class ProcessWatch : IDisposable
     private static int s_nativeHookInstalled;
 
     [ThreadStatic]
-    private static bool t_noting;
+    private static bool s_noting;
 
     private readonly Logger m_log;
     private readonly Action m_save;
@@ -126,12 +126,12 @@ internal sealed class ProcessWatch : IDisposable
 
     internal void NoteFirstChance(Exception exception)
     {
-        if (t_noting)
+        if (s_noting)
         {
             return;
         }
 
-        t_noting = true;
+        s_noting = true;
         try
         {
             string message = exception.Message.Length <= 200 ? exception.Message : exception.Message[..200] + "…";
@@ -146,7 +146,7 @@ internal sealed class ProcessWatch : IDisposable
         }
         finally
         {
-            t_noting = false;
+            s_noting = false;
         }
     }
 

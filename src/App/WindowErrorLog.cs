@@ -137,7 +137,7 @@ internal static class WindowErrorLog
             }
 
             byte* buffer = stackalloc byte[256];
-            XGetErrorText(display, error->ErrorCode, buffer, 256);
+            _ = XGetErrorText(display, error->ErrorCode, buffer, 256);
             string text = Marshal.PtrToStringUTF8((IntPtr)buffer) ?? "unknown";
             target.Log.Error(DescribeXError(text, error->ErrorCode, error->RequestCode, error->MinorCode, error->ResourceId) +
                              "\n" + Environment.StackTrace);

@@ -13,7 +13,7 @@ namespace Huebolt.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
-    private static readonly (KeyCode Key, KeyboardKey Raylib)[] s_keys = BuildKeyMap();
+    private static readonly (KeyCode Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly ScreenInfo m_screen;
     private readonly IInputDevice m_device;
     private readonly HashSet<KeyboardKey> m_pressedKeys = new();
@@ -38,7 +38,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
         m_pressedKeys.Clear();
         m_device.TakeKeyPresses(m_pressedKeys);
-        foreach ((KeyCode key, KeyboardKey rl) in s_keys)
+        foreach ((KeyCode key, KeyboardKey rl) in KeyMap)
         {
             bool down = m_device.IsKeyDown(rl);
             if (!m_pressedKeys.Contains(rl))
@@ -96,7 +96,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     /// <summary>The raylib key for one of ours (KeyboardKey.Null when there is none).</summary>
     public static KeyboardKey ToRaylib(KeyCode key)
     {
-        foreach (var (k, rl) in s_keys)
+        foreach (var (k, rl) in KeyMap)
         {
             if (k == key)
             {

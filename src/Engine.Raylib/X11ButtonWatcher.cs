@@ -51,7 +51,7 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0
                 || major < 2 || (major == 2 && minor < 1))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
 
@@ -59,8 +59,10 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
             bits[XiRawButtonPress >> 3] |= (byte)(1 << (XiRawButtonPress & 7));
             bits[XiRawButtonRelease >> 3] |= (byte)(1 << (XiRawButtonRelease & 7));
             var mask = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            // Xlib reports a failed request through the error handler, not these answers (XFlush always gives 1;
+            // XISelectEvents fails only without the extension, checked above).
+            _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+            _ = XFlush(display);
             return new X11ButtonWatcher(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -81,7 +83,7 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
         byte* ev = stackalloc byte[XEventSize];
         while (XPending(m_display) > 0)
         {
-            XNextEvent(m_display, ev);
+            _ = XNextEvent(m_display, ev);
             var cookie = (XGenericEventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != m_xiOpcode || XGetEventData(m_display, cookie) == 0)
             {
@@ -124,7 +126,7 @@ internal sealed unsafe class X11ButtonWatcher : IDisposable
     {
         if (m_display != 0)
         {
-            XCloseDisplay(m_display);
+            _ = XCloseDisplay(m_display);
             m_display = 0;
         }
     }

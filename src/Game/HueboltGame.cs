@@ -137,7 +137,7 @@ public sealed class HueboltGame
             Debugging.Autoplay.AutoplayBot.Create(runtime);
         }
 
-        runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Single);
+        runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Replace);
         return new HueboltGame(runtime, project, preferences);
     }
 

@@ -60,16 +60,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool looping)
     {
         if (m_silent != null || m_disposed)
         {
-            return m_silent?.Play(source, clip, volume, pitch, loop) ?? 0;
+            return m_silent?.Play(source, clip, volume, pitch, looping) ?? 0;
         }
 
         int id = m_nextVoice++;
-        Voice voice = loop ? StartStream(clip) : StartAlias(clip);
-        voice.Loop = loop;
+        Voice voice = looping ? StartStream(clip) : StartAlias(clip);
+        voice.Loop = looping;
         m_voices[id] = voice;
         SetVolume(id, volume);
         SetPitch(id, pitch);
@@ -85,11 +85,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return id;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (m_silent != null)
         {
-            m_silent.Stop(voice);
+            m_silent.StopVoice(voice);
             return;
         }
 
@@ -99,11 +99,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public void Pause(int voice)
+    public void PauseVoice(int voice)
     {
         if (m_silent != null)
         {
-            m_silent.Pause(voice);
+            m_silent.PauseVoice(voice);
         }
         else if (m_voices.TryGetValue(voice, out Voice? v))
         {
@@ -119,11 +119,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public void Resume(int voice)
+    public void ResumeVoice(int voice)
     {
         if (m_silent != null)
         {
-            m_silent.Resume(voice);
+            m_silent.ResumeVoice(voice);
         }
         else if (m_voices.TryGetValue(voice, out Voice? v))
         {
@@ -211,7 +211,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         foreach (int id in m_finished)
         {
-            Stop(id);
+            StopVoice(id);
         }
     }
 

@@ -135,20 +135,20 @@ public sealed class SceneRenderer : IDisposable
 
     private static void Clear(Camera camera, RenderSettings settings, int x, int y, int w, int h)
     {
-        switch (camera.ClearFlags)
+        switch (camera.ClearMode)
         {
-            case CameraClearFlags.Skybox:
+            case CameraClearMode.Skybox:
                 int half = h / 2;
                 Raylib.DrawRectangleGradientV(x, y, w, half, ToRl(settings.SkyTopColor), ToRl(settings.SkyHorizonColor));
                 Raylib.DrawRectangleGradientV(x, y + half, w, h - half, ToRl(settings.SkyHorizonColor), ToRl(settings.SkyBottomColor));
                 Rlgl.DrawRenderBatchActive();
                 ClearDepthOnly();
                 break;
-            case CameraClearFlags.SolidColor:
+            case CameraClearMode.SolidColor:
                 // glClear honours the scissor box, so only the letterboxed picture is cleared.
                 Raylib.ClearBackground(ToRl(camera.BackgroundColor));
                 break;
-            case CameraClearFlags.Depth:
+            case CameraClearMode.Depth:
                 ClearDepthOnly();
                 break;
         }

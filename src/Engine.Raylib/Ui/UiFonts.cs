@@ -13,6 +13,9 @@ public sealed class UiFonts : IDisposable
 {
     public const int AtlasSize = 64;
 
+    // The euro sign and typographic punctuation.
+    private static readonly int[] ExtraCodePoints = { 0x20AC, 0x2026, 0x201C, 0x201D, 0x2018, 0x2019, 0x2013, 0x2014, 0x2022, 0x2122 };
+
     private Font m_regular;
     private Font m_bold;
     private bool m_ownsRegular;
@@ -43,7 +46,7 @@ public sealed class UiFonts : IDisposable
             points.Add(c);
         }
 
-        points.AddRange(new[] { 0x20AC, 0x2026, 0x201C, 0x201D, 0x2018, 0x2019, 0x2013, 0x2014, 0x2022, 0x2122 });
+        points.AddRange(ExtraCodePoints);
         return points.ToArray();
     }
 

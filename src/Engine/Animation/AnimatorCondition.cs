@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Huebolt.Engine.Animation;
 
 public enum IntCondition
@@ -36,6 +38,7 @@ public sealed record AnimatorCondition(string Parameter, AnimatorConditionMode M
 
     public static AnimatorCondition Bool(string name, bool value) => new(name, AnimatorConditionMode.Bool, 0f, value);
 
+    [SuppressMessage("Naming", "CA1720", Justification = "The animator's parameter kinds are named as the game's animation parameters are: trigger, bool, int, float.")]
     public static AnimatorCondition Int(string name, IntCondition condition, int value) => new(name, condition switch
     {
         IntCondition.Greater => AnimatorConditionMode.IntGreater,
@@ -44,6 +47,7 @@ public sealed record AnimatorCondition(string Parameter, AnimatorConditionMode M
         _ => AnimatorConditionMode.IntNotEqual,
     }, value);
 
+    [SuppressMessage("Naming", "CA1720", Justification = "The animator's parameter kinds are named as the game's animation parameters are: trigger, bool, int, float.")]
     public static AnimatorCondition Float(string name, FloatCondition condition, float value) =>
         new(name, condition == FloatCondition.Greater ? AnimatorConditionMode.FloatGreater : AnimatorConditionMode.FloatLess, value);
 

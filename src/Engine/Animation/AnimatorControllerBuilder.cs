@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Huebolt.Engine.Core;
 
 namespace Huebolt.Engine.Animation;
@@ -34,9 +35,11 @@ public sealed class AnimatorControllerBuilder
     public AnimatorControllerBuilder Bool(string name, bool defaultValue = false) =>
         Parameter(new AnimatorParameter(name, AnimatorParameterType.Bool, DefaultBool: defaultValue));
 
+    [SuppressMessage("Naming", "CA1720", Justification = "The animator's parameter kinds are named as the game's animation parameters are: trigger, bool, int, float.")]
     public AnimatorControllerBuilder Int(string name, int defaultValue = 0) =>
         Parameter(new AnimatorParameter(name, AnimatorParameterType.Int, DefaultInt: defaultValue));
 
+    [SuppressMessage("Naming", "CA1720", Justification = "The animator's parameter kinds are named as the game's animation parameters are: trigger, bool, int, float.")]
     public AnimatorControllerBuilder Float(string name, float defaultValue = 0f) =>
         Parameter(new AnimatorParameter(name, AnimatorParameterType.Float, DefaultFloat: defaultValue));
 

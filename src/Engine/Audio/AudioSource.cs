@@ -157,7 +157,7 @@ public sealed class AudioSource : Component
         {
             if (o.Voice != 0)
             {
-                m_system?.Backend.Stop(o.Voice);
+                m_system?.Backend.StopVoice(o.Voice);
             }
         }
 
@@ -175,7 +175,7 @@ public sealed class AudioSource : Component
         m_state = State.Paused;
         if (m_voice != 0)
         {
-            m_system?.Backend.Pause(m_voice);
+            m_system?.Backend.PauseVoice(m_voice);
         }
     }
 
@@ -190,7 +190,7 @@ public sealed class AudioSource : Component
         m_state = State.Playing;
         if (m_voice != 0)
         {
-            m_system?.Backend.Resume(m_voice);
+            m_system?.Backend.ResumeVoice(m_voice);
         }
     }
 
@@ -253,7 +253,7 @@ public sealed class AudioSource : Component
     {
         if (m_voice != 0)
         {
-            m_system?.Backend.Stop(m_voice);
+            m_system?.Backend.StopVoice(m_voice);
             m_voice = 0;
         }
     }

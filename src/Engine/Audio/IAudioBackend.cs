@@ -10,13 +10,13 @@ public interface IAudioBackend : IDisposable
     bool IsAudible { get; }
 
     /// <summary>Starts a voice; the answer is its id (never 0).</summary>
-    int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop);
+    int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
-    void Pause(int voice);
+    void PauseVoice(int voice);
 
-    void Resume(int voice);
+    void ResumeVoice(int voice);
 
     void SetVolume(int voice, float volume);
 

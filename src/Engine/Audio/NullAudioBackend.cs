@@ -29,16 +29,16 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public int VoiceCount => m_voices.Count;
 
-    public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool looping)
     {
         int id = m_nextVoice++;
-        m_voices[id] = new Voice(clip, loop) { Volume = volume, Pitch = pitch, Since = m_clock() };
+        m_voices[id] = new Voice(clip, looping) { Volume = volume, Pitch = pitch, Since = m_clock() };
         return id;
     }
 
-    public void Stop(int voice) => m_voices.Remove(voice);
+    public void StopVoice(int voice) => m_voices.Remove(voice);
 
-    public void Pause(int voice)
+    public void PauseVoice(int voice)
     {
         if (m_voices.TryGetValue(voice, out Voice? v) && !v.Paused)
         {
@@ -47,7 +47,7 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
-    public void Resume(int voice)
+    public void ResumeVoice(int voice)
     {
         if (m_voices.TryGetValue(voice, out Voice? v) && v.Paused)
         {

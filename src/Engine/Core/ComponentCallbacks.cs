@@ -15,9 +15,9 @@ internal enum ComponentCallbacks
 /// <summary>Which per-frame callbacks a component type overrides, so the loop only visits those.</summary>
 internal static class ComponentCallbacksCache
 {
-    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> s_cache = new();
+    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Cache = new();
 
-    public static ComponentCallbacks Get(Type type) => s_cache.GetOrAdd(type, Compute);
+    public static ComponentCallbacks Get(Type type) => Cache.GetOrAdd(type, Compute);
 
     private static ComponentCallbacks Compute(Type type)
     {

@@ -2,7 +2,8 @@ namespace Huebolt.Engine.Core;
 
 public enum LoadSceneMode
 {
-    Single = 0,
+    /// <summary>Every loaded scene is unloaded first, and the new one becomes the active scene.</summary>
+    Replace = 0,
     Additive = 1,
 }
 

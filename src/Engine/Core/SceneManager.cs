@@ -207,7 +207,7 @@ public sealed class SceneManager
 
     private void DoLoad(SceneDefinition definition, LoadSceneMode mode, object? arguments, AsyncOperation operation)
     {
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Replace)
         {
             foreach (Scene s in m_loaded.ToArray())
             {
@@ -241,7 +241,7 @@ public sealed class SceneManager
         }
 
         Scene previous = m_active;
-        if (mode == LoadSceneMode.Single || previous.BuildIndex < 0 && previous.Name == "Untitled" && previous.RootObjects.Count == 0)
+        if (mode == LoadSceneMode.Replace || previous.BuildIndex < 0 && previous.Name == "Untitled" && previous.RootObjects.Count == 0)
         {
             SetActiveScene(scene);
             if (previous != scene && previous.Name == "Untitled" && previous.RootObjects.Count == 0)

@@ -14,7 +14,7 @@ namespace Huebolt.Engine.Hosting;
 /// </summary>
 public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
 {
-    private static readonly HashSet<string> s_reserved = new(StringComparer.Ordinal) { "frame", "time", "type" };
+    private static readonly HashSet<string> ReservedNames = new(StringComparer.Ordinal) { "frame", "time", "type" };
 
     private readonly TextWriter m_writer;
     private readonly bool m_ownsWriter;
@@ -90,7 +90,7 @@ public sealed class JsonLinesTraceSink : ITraceSink, IEngineSystem, IDisposable
             json.WriteValue(Math.Round(e.Time, 4));
             json.WritePropertyName("type");
             json.WriteValue(e.Type);
-            var written = new HashSet<string>(s_reserved, StringComparer.Ordinal);
+            var written = new HashSet<string>(ReservedNames, StringComparer.Ordinal);
             foreach ((string key, object? value) in e.Fields)
             {
                 // An event member may not shadow the header; it keeps its value under a marked name instead.

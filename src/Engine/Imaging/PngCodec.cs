@@ -12,8 +12,8 @@ namespace Huebolt.Engine.Imaging;
 /// </summary>
 public static class PngCodec
 {
-    private static readonly byte[] s_signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    private static readonly uint[] s_crcTable = BuildCrcTable();
+    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static byte[] Encode(Texture2D texture)
     {
@@ -56,7 +56,7 @@ public static class PngCodec
         }
 
         using var file = new MemoryStream();
-        file.Write(s_signature);
+        file.Write(Signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), w);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
@@ -81,7 +81,7 @@ public static class PngCodec
 
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name = "Texture")
     {
-        if (data.Length < s_signature.Length || !data[..s_signature.Length].SequenceEqual(s_signature))
+        if (data.Length < Signature.Length || !data[..Signature.Length].SequenceEqual(Signature))
         {
             throw new InvalidDataException($"{name} is not a PNG file.");
         }
@@ -90,7 +90,7 @@ public static class PngCodec
         int height = 0;
         int channels = 0;
         using var idat = new MemoryStream();
-        int at = s_signature.Length;
+        int at = Signature.Length;
         while (at + 8 <= data.Length)
         {
             int length = BinaryPrimitives.ReadInt32BigEndian(data[at..]);
@@ -249,7 +249,7 @@ public static class PngCodec
     {
         foreach (byte b in bytes)
         {
-            crc = s_crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         }
 
         return crc;

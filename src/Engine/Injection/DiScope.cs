@@ -111,10 +111,10 @@ public sealed class DiScope : IObjectResolver, IDisposable
         }, $"injecting {target.GetType().Name}");
     }
 
-    public GameObject InstantiateTemplate(ObjectTemplate template, Transform? parent = null)
+    public GameObject InstantiateTemplate(ObjectTemplate objectTemplate, Transform? parent = null)
     {
         ThrowIfDisposed();
-        return template.Instantiate(Runtime, parent, InjectGameObject);
+        return objectTemplate.Instantiate(Runtime, parent, InjectGameObject);
     }
 
     public T InstantiateComponent<T>(GameObject target) where T : Component, new() => (T)InstantiateComponent(typeof(T), target);
@@ -247,11 +247,5 @@ public sealed class DiScope : IObjectResolver, IDisposable
                ?? constructors.OrderByDescending(c => c.GetParameters().Length).First();
     }
 
-    private void ThrowIfDisposed()
-    {
-        if (IsDisposed)
-        {
-            throw new ObjectDisposedException(ToString());
-        }
-    }
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);
 }

@@ -5,8 +5,8 @@ namespace Huebolt.Engine.Injection;
 /// <summary>Makes objects through a scope so their [Inject] members are filled (bound in every scope).</summary>
 public interface IInstantiator
 {
-    /// <summary>Instantiates <paramref name="template"/> and injects every component of the new tree before any wakes.</summary>
-    GameObject InstantiateTemplate(ObjectTemplate template, Transform? parent = null);
+    /// <summary>Instantiates <paramref name="objectTemplate"/> and injects every component of the new tree before any wakes.</summary>
+    GameObject InstantiateTemplate(ObjectTemplate objectTemplate, Transform? parent = null);
 
     /// <summary>Adds a new <typeparamref name="T"/> to <paramref name="target"/>, injected before its Awake.</summary>
     T InstantiateComponent<T>(GameObject target) where T : Component, new();

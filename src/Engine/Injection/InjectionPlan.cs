@@ -14,7 +14,7 @@ internal sealed class InjectionPlan
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     // Reflection facts about types only (no game state), so one cache serves every game world in the process.
-    private static readonly ConcurrentDictionary<Type, InjectionPlan> s_plans = new();
+    private static readonly ConcurrentDictionary<Type, InjectionPlan> Plans = new();
 
     private readonly Member[] m_members;
     private readonly MethodInfo[] m_methods;
@@ -95,7 +95,7 @@ internal sealed class InjectionPlan
         }
     }
 
-    public static InjectionPlan For(Type type) => s_plans.GetOrAdd(type, static t => new InjectionPlan(t));
+    public static InjectionPlan For(Type type) => Plans.GetOrAdd(type, static t => new InjectionPlan(t));
 
     /// <summary>Fills every [Inject] member of <paramref name="target"/>; <paramref name="extras"/> are offered first, by type.</summary>
     public void Inject(object target, IComponentContext context, ExtraArguments? extras = null)

@@ -19,7 +19,7 @@ public sealed class ProjectContext : IDisposable
         // Hooked before the build: an initialisable may load the first scene while the project scope starts.
         m_hook = new SceneInjectionHook(this);
         runtime.Scenes.AddHook(m_hook);
-        runtime.Scenes.SceneUnloaded += m_hook.OnSceneUnloaded;
+        runtime.Scenes.SceneUnloaded += SceneInjectionHook.OnSceneUnloaded;
         runtime.SetService(this);
         try
         {
@@ -55,7 +55,7 @@ public sealed class ProjectContext : IDisposable
     public void Dispose()
     {
         m_hook.Enabled = false;
-        Runtime.Scenes.SceneUnloaded -= m_hook.OnSceneUnloaded;
+        Runtime.Scenes.SceneUnloaded -= SceneInjectionHook.OnSceneUnloaded;
         m_scope?.Dispose();
     }
 }

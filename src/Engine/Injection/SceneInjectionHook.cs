@@ -48,7 +48,7 @@ internal sealed class SceneInjectionHook : ISceneLoadHook
         // The scope ends after the scene's objects ran their OnDestroy (see OnSceneUnloaded), so they can still use it.
     }
 
-    public void OnSceneUnloaded(Scene scene)
+    public static void OnSceneUnloaded(Scene scene)
     {
         if (scene.Properties.Remove(SceneContext.ScopeProperty, out object? scope))
         {

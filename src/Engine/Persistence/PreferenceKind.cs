@@ -5,10 +5,12 @@ public enum PreferenceKind
 {
     Absent = 0,
     Text,
-    Integer,
+    WholeNumber,
+
+    /// <summary>A number with a fraction or an exponent.</summary>
     Number,
     Boolean,
-    Object,
+    JsonObject,
     Array,
     Null,
 }

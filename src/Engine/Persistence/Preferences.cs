@@ -144,10 +144,10 @@ public sealed class Preferences : IEngineSystem, IDisposable
         return token.Type switch
         {
             JTokenType.String => PreferenceKind.Text,
-            JTokenType.Integer => PreferenceKind.Integer,
+            JTokenType.Integer => PreferenceKind.WholeNumber,
             JTokenType.Float => PreferenceKind.Number,
             JTokenType.Boolean => PreferenceKind.Boolean,
-            JTokenType.Object => PreferenceKind.Object,
+            JTokenType.Object => PreferenceKind.JsonObject,
             JTokenType.Array => PreferenceKind.Array,
             _ => PreferenceKind.Null,
         };

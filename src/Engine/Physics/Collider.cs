@@ -81,7 +81,13 @@ public abstract class Collider : Component
     protected internal override void OnDisable() => m_world?.Unregister(this);
 
     /// <summary>Called by setters of shape properties: the shape is rebuilt before the next step or query.</summary>
-    protected void MarkShapeChanged() => m_world?.MarkShapeChanged(this);
+    protected void MarkShapeChanged()
+    {
+        if (m_world != null)
+        {
+            PhysicsWorld.MarkShapeChanged(this);
+        }
+    }
 
     /// <summary>
     /// Builds the shape for the given world scale, centred on its own origin. <see cref="ShapeBuild.LocalCenter"/>

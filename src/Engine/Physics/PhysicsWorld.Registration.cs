@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
         RemoveBody(pb);
     }
 
-    internal void MarkShapeChanged(Collider c)
+    internal static void MarkShapeChanged(Collider c)
     {
         if (c.m_body != null)
         {

@@ -198,7 +198,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         return m_ignoredPairs.Count == 0 || !m_ignoredPairs.Contains(ColliderPair.Of(a, b));
     }
 
-    private void PrepareBody(PhysicsBody b, Rigidbody rb, float dt)
+    private static void PrepareBody(PhysicsBody b, Rigidbody rb, float dt)
     {
         RigidBody body = b.Body;
         rb.UpdateDamping(dt);

@@ -3,7 +3,7 @@ using Huebolt.Engine.Core;
 
 namespace Huebolt.Engine.Rendering;
 
-public enum CameraClearFlags
+public enum CameraClearMode
 {
     Skybox = 0,
     SolidColor = 1,
@@ -27,7 +27,7 @@ public sealed class Camera : Component
 
     public float FarClipPlane { get; set; } = 1000f;
 
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+    public CameraClearMode ClearMode { get; set; } = CameraClearMode.Skybox;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 

@@ -8,8 +8,8 @@ namespace Huebolt.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
-    private static readonly Material[] s_none = Array.Empty<Material>();
-    private Material[] m_materials = s_none;
+    private static readonly Material[] NoMaterials = Array.Empty<Material>();
+    private Material[] m_materials = NoMaterials;
     private bool[] m_instanced = Array.Empty<bool>();
     private MaterialPropertyBlock? m_block;
 
@@ -18,7 +18,7 @@ public abstract class Renderer : Component
     public Material? SharedMaterial
     {
         get => m_materials.Length > 0 ? m_materials[0] : null;
-        set => SharedMaterials = value == null ? s_none : new[] { value };
+        set => SharedMaterials = value == null ? NoMaterials : new[] { value };
     }
 
     /// <summary>One material per sub-mesh; the array is copied both ways, as with other engines.</summary>

@@ -30,15 +30,15 @@ public class ShaderPropertySet
     public bool IsEmpty =>
         (m_colors?.Count ?? 0) + (m_floats?.Count ?? 0) + (m_floatArrays?.Count ?? 0) + (m_vectors?.Count ?? 0) + (m_textures?.Count ?? 0) == 0;
 
-    public IReadOnlyDictionary<string, Color> Colors => m_colors ?? s_noColors;
+    public IReadOnlyDictionary<string, Color> Colors => m_colors ?? NoColors;
 
-    public IReadOnlyDictionary<string, float> Floats => m_floats ?? s_noFloats;
+    public IReadOnlyDictionary<string, float> Floats => m_floats ?? NoFloats;
 
-    public IReadOnlyDictionary<string, float[]> FloatArrays => m_floatArrays ?? s_noArrays;
+    public IReadOnlyDictionary<string, float[]> FloatArrays => m_floatArrays ?? NoArrays;
 
-    public IReadOnlyDictionary<string, Vector4> Vectors => m_vectors ?? s_noVectors;
+    public IReadOnlyDictionary<string, Vector4> Vectors => m_vectors ?? NoVectors;
 
-    public IReadOnlyDictionary<string, Texture2D?> Textures => m_textures ?? s_noTextures;
+    public IReadOnlyDictionary<string, Texture2D?> Textures => m_textures ?? NoTextures;
 
     public void SetColor(string name, Color value) => Set(ref m_colors, name, value);
 
@@ -116,9 +116,9 @@ public class ShaderPropertySet
         return false;
     }
 
-    private static readonly Dictionary<string, Color> s_noColors = new();
-    private static readonly Dictionary<string, float> s_noFloats = new();
-    private static readonly Dictionary<string, float[]> s_noArrays = new();
-    private static readonly Dictionary<string, Vector4> s_noVectors = new();
-    private static readonly Dictionary<string, Texture2D?> s_noTextures = new();
+    private static readonly Dictionary<string, Color> NoColors = new();
+    private static readonly Dictionary<string, float> NoFloats = new();
+    private static readonly Dictionary<string, float[]> NoArrays = new();
+    private static readonly Dictionary<string, Vector4> NoVectors = new();
+    private static readonly Dictionary<string, Texture2D?> NoTextures = new();
 }

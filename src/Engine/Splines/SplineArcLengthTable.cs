@@ -13,8 +13,8 @@ internal sealed class SplineArcLengthTable
 {
     // Five-point Gauss-Legendre nodes and weights on [-1, 1]; exact for polynomials up to degree 9, which a
     // cubic's speed is close enough to that a table of 16 intervals per segment is accurate to ~1e-7.
-    private static readonly float[] s_nodes = { 0f, -0.5384693101f, 0.5384693101f, -0.9061798459f, 0.9061798459f };
-    private static readonly float[] s_weights = { 0.5688888889f, 0.4786286705f, 0.4786286705f, 0.2369268851f, 0.2369268851f };
+    private static readonly float[] Nodes = { 0f, -0.5384693101f, 0.5384693101f, -0.9061798459f, 0.9061798459f };
+    private static readonly float[] Weights = { 0.5688888889f, 0.4786286705f, 0.4786286705f, 0.2369268851f, 0.2369268851f };
 
     private readonly List<Interval> m_intervals = new();
     private readonly List<float> m_segmentStarts = new();
@@ -182,9 +182,9 @@ internal sealed class SplineArcLengthTable
 
         float mid = 0.5f * (u0 + u1);
         float sum = 0f;
-        for (int i = 0; i < s_nodes.Length; i++)
+        for (int i = 0; i < Nodes.Length; i++)
         {
-            sum += s_weights[i] * seg.Derivative(mid + half * s_nodes[i]).Length();
+            sum += Weights[i] * seg.Derivative(mid + half * Nodes[i]).Length();
         }
 
         return sum * half;

@@ -133,7 +133,10 @@ public abstract class Tween
             m_fireInternalCallbacks = true;
         }
 
-        m_engine?.OnTweenFinished(this);
+        if (m_engine != null)
+        {
+            TweenEngine.OnTweenFinished(this);
+        }
     }
 
     /// <summary>Stops the tween for good. With <paramref name="complete"/> it first jumps to the end.</summary>

@@ -200,7 +200,7 @@ public sealed class TweenEngine : IEngineSystem
         m_tweens.RemoveAll(static t => t.m_killed || t.m_parent != null);
     }
 
-    internal void OnTweenFinished(Tween tween)
+    internal static void OnTweenFinished(Tween tween)
     {
         if (tween.m_parent == null)
         {

@@ -53,7 +53,7 @@ public sealed class Canvas : Component
         Collect(Transform, into, true);
     }
 
-    private void Collect(Transform t, List<Graphic> into, bool isRoot)
+    private static void Collect(Transform t, List<Graphic> into, bool isRoot)
     {
         GameObject o = t.GameObject;
         if (!o.ActiveInHierarchy)

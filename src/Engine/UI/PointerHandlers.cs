@@ -1,49 +1,49 @@
 namespace Huebolt.Engine.UI;
 
 /// <summary>Marks components that take pointer events; the input module looks for these up from the hit element.</summary>
-public interface IPointerEventHandler
+public interface IPointerHandler
 {
 }
 
-public interface IPointerDownHandler : IPointerEventHandler
+public interface IPointerDownHandler : IPointerHandler
 {
     void OnPointerDown(PointerEventData eventData);
 }
 
 /// <summary>Sent to the object that took the press, wherever the pointer is released.</summary>
-public interface IPointerUpHandler : IPointerEventHandler
+public interface IPointerUpHandler : IPointerHandler
 {
     void OnPointerUp(PointerEventData eventData);
 }
 
 /// <summary>Sent on release only when the pointer is released over the object that took the press.</summary>
-public interface IPointerClickHandler : IPointerEventHandler
+public interface IPointerClickHandler : IPointerHandler
 {
     void OnPointerClick(PointerEventData eventData);
 }
 
-public interface IPointerEnterHandler : IPointerEventHandler
+public interface IPointerEnterHandler : IPointerHandler
 {
     void OnPointerEnter(PointerEventData eventData);
 }
 
-public interface IPointerExitHandler : IPointerEventHandler
+public interface IPointerExitHandler : IPointerHandler
 {
     void OnPointerExit(PointerEventData eventData);
 }
 
-public interface IBeginDragHandler : IPointerEventHandler
+public interface IBeginDragHandler : IPointerHandler
 {
     void OnBeginDrag(PointerEventData eventData);
 }
 
 /// <summary>Every frame the pointer moves while pressed, once it has moved past the drag threshold.</summary>
-public interface IDragHandler : IPointerEventHandler
+public interface IDragHandler : IPointerHandler
 {
     void OnDrag(PointerEventData eventData);
 }
 
-public interface IEndDragHandler : IPointerEventHandler
+public interface IEndDragHandler : IPointerHandler
 {
     void OnEndDrag(PointerEventData eventData);
 }

@@ -38,7 +38,7 @@ public sealed class UiInputModule : IEngineSystem
     public UiRaycaster Raycaster => m_raycaster;
 
     /// <summary>The pointer as of the last processed frame.</summary>
-    public PointerEventData Pointer => m_pointer;
+    public PointerEventData LastPointer => m_pointer;
 
     /// <summary>Whether the pointer is over any raycast-target element of an active canvas right now.</summary>
     public bool IsPointerOverUi

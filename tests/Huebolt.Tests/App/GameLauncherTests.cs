@@ -34,6 +34,8 @@ public sealed class GameLauncherTests : IDisposable
         Assert.False(booted);
     }
 
+    private static readonly string[] AutoplayTwoFrames = { "--headless", "--autoplay", "--max-frames", "2" };
+
     [Fact]
     public void AutoplayRunGivesTheBotAScriptedSourceToPlayThrough()
     {
@@ -45,7 +47,7 @@ public sealed class GameLauncherTests : IDisposable
             source = runtime.InputSource;
         });
 
-        int code = Launcher(bootstrap).Run(new[] { "--headless", "--autoplay", "--max-frames", "2" });
+        int code = Launcher(bootstrap).Run(AutoplayTwoFrames);
 
         Assert.Equal(ExitCodes.Success, code);
         Assert.True(options!.Autoplay);
@@ -65,6 +67,8 @@ public sealed class GameLauncherTests : IDisposable
         Assert.False(booted);
     }
 
+    private static readonly string[] SeedFive = { "--seed", "5" };
+
     [Fact]
     public void WindowRunWithADisplayGoesToTheWindowBackend()
     {
@@ -76,7 +80,7 @@ public sealed class GameLauncherTests : IDisposable
         })
         { Out = m_out, Error = m_error, IsLinux = true, Environment = name => name == "WAYLAND_DISPLAY" ? "wayland-0" : Home(name) };
 
-        Assert.Equal(0, launcher.Run(new[] { "--seed", "5" }));
+        Assert.Equal(0, launcher.Run(SeedFive));
         Assert.Equal(5, seen!.Options.Seed);
         Assert.Same(seen.Application, seen.Runtime.GetService<IApplication>());
 
@@ -113,6 +117,8 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains("Headless run ended (TimeLimit) after 60 frames", File.ReadAllText(Path.Combine(data, GameSession.LogFileName)));
     }
 
+    private static readonly string[] HeadlessHundredFrames = { "--headless", "--max-frames", "100" };
+
     [Theory]
     [InlineData(false, 9)]
     [InlineData(true, ExitCodes.Crash)]
@@ -130,7 +136,7 @@ public sealed class GameLauncherTests : IDisposable
             }
         });
 
-        Assert.Equal(exitCode, Launcher(bootstrap).Run(new[] { "--headless", "--max-frames", "100" }));
+        Assert.Equal(exitCode, Launcher(bootstrap).Run(HeadlessHundredFrames));
         Assert.Equal(crash, m_error.ToString().Contains("Unhandled exception, the game stops: System.InvalidOperationException: device lost"));
     }
 
@@ -172,12 +178,14 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains("Headless run ended", File.ReadAllText(Path.Combine(data, GameSession.LogFileName)));
     }
 
+    private static readonly string[] HeadlessTwoFrames = { "--headless", "--max-frames", "2" };
+
     [Fact]
     public void WithoutADataDirThePlatformFolderHoldsTheSavesAndTheLog()
     {
         LaunchOptions? options = null;
 
-        int code = Launcher(new DelegateBootstrap((_, o) => options = o)).Run(new[] { "--headless", "--max-frames", "2" });
+        int code = Launcher(new DelegateBootstrap((_, o) => options = o)).Run(HeadlessTwoFrames);
 
         Assert.Equal(ExitCodes.Success, code);
         string expected = Path.Combine(m_dir, "home", ".local", "share", "huebolt");

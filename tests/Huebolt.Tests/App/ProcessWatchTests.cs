@@ -79,7 +79,7 @@ public class ProcessWatchTests
 
     private ProcessWatch Watch() => new(m_log, () => m_saves++, code => m_quit = code);
 
-    private static Exception Thrown()
+    private static InvalidOperationException Thrown()
     {
         try
         {

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Huebolt.Tests.Window;
 
 /// <summary>The real game in a real window: it opens, its frames are pictures, and it plays on through levels.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public class GameWindowTests : IDisposable
 {
     private readonly string m_dir = Path.Combine(Path.GetTempPath(), "huebolt-window-" + Guid.NewGuid().ToString("N"));
@@ -15,6 +15,8 @@ public class GameWindowTests : IDisposable
         {
             Directory.Delete(m_dir, recursive: true);
         }
+
+        GC.SuppressFinalize(this);
     }
 
     [WindowFact]

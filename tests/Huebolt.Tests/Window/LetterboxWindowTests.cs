@@ -10,7 +10,7 @@ using UiImage = Huebolt.Engine.UI.Image;
 namespace Huebolt.Tests.Window;
 
 /// <summary>In a window of another shape than 9:16 the bars beside the picture stay empty.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public class LetterboxWindowTests : IDisposable
 {
     private readonly string m_dir = Path.Combine(Path.GetTempPath(), "huebolt-letterbox-" + Guid.NewGuid().ToString("N"));
@@ -21,6 +21,8 @@ public class LetterboxWindowTests : IDisposable
         {
             Directory.Delete(m_dir, recursive: true);
         }
+
+        GC.SuppressFinalize(this);
     }
 
     [WindowFact]

@@ -12,13 +12,15 @@ public class AnimatorTests
     private readonly Runtime m_runtime = new() { RethrowExceptions = true };
     private readonly List<string> m_events = new();
 
+    private static readonly string[] IdleEntered = { "enter Idle" };
+
     [Fact]
     public void StartStateIsEnteredOnTheFirstUpdate()
     {
         Animator animator = Make(new AnimatorControllerBuilder().State("Idle", Recorder("Idle")).Build());
         Assert.Empty(m_events);
         Step();
-        Assert.Equal(new[] { "enter Idle" }, m_events);
+        Assert.Equal(IdleEntered, m_events);
         Assert.True(animator.IsInState("Idle"));
     }
 
@@ -70,6 +72,8 @@ public class AnimatorTests
         Assert.Equal(expected, animator.GetCurrentStateName(0));
     }
 
+    private static readonly string[] AHandsOverToB = { "enter A", "entered A 0", "update A", "exit A", "exited A", "enter B", "entered B 0" };
+
     [Fact]
     public void OldStateExitsBeforeTheNewOneEntersAndEventsFollowBehaviours()
     {
@@ -83,7 +87,7 @@ public class AnimatorTests
         animator.SetTrigger("go");
         Step();
 
-        Assert.Equal(new[] { "enter A", "entered A 0", "update A", "exit A", "exited A", "enter B", "entered B 0" }, m_events);
+        Assert.Equal(AHandsOverToB, m_events);
     }
 
     [Fact]
@@ -197,6 +201,8 @@ public class AnimatorTests
         Assert.True(animator.IsInState("B"));
     }
 
+    private static readonly string[] PlayJumpsToB = { "enter A", "exit A", "enter B" };
+
     [Fact]
     public void PlayJumpsAndRebindStartsOver()
     {
@@ -209,7 +215,7 @@ public class AnimatorTests
 
         animator.Play("B");
         Assert.True(animator.IsInState("B"));
-        Assert.Equal(new[] { "enter A", "exit A", "enter B" }, m_events);
+        Assert.Equal(PlayJumpsToB, m_events);
 
         animator.Rebind();
         Assert.Equal(4, animator.GetInteger("n"));
@@ -254,7 +260,7 @@ public class AnimatorTests
         }
     }
 
-    private StateBehaviour Recorder(string name) => new RecordingBehaviour(name, m_events);
+    private RecordingBehaviour Recorder(string name) => new RecordingBehaviour(name, m_events);
 
     private sealed class RecordingBehaviour(string name, List<string> events) : StateBehaviour
     {

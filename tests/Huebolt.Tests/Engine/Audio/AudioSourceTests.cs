@@ -87,7 +87,7 @@ public class AudioSourceTests
         backend.Update();
         Assert.NotEqual(0, shot);
         Assert.True(backend.IsPlaying(loop));
-        backend.Stop(loop);
+        backend.StopVoice(loop);
         Assert.False(backend.IsPlaying(loop));
         Assert.Single(lines.Lines);
     }

@@ -18,6 +18,8 @@ public class CoroutineTests
         return (rt, host);
     }
 
+    private static readonly string[] ResumeFrames = { "start@0", "waited@3", "inner@3", "inner-done@4", "until@7" };
+
     [Fact]
     public void WaitsResumeOnTheRightFramesAndNestedSequencesRunInline()
     {
@@ -52,7 +54,7 @@ public class CoroutineTests
         rt.Step(Dt);
         Assert.True(c.IsDone);
         // 0.25 s at 0.1 s a frame: frames 1, 2 are short of it, frame 3 reaches 0.3 s.
-        Assert.Equal(new[] { "start@0", "waited@3", "inner@3", "inner-done@4", "until@7" }, log);
+        Assert.Equal(ResumeFrames, log);
     }
 
     [Fact]

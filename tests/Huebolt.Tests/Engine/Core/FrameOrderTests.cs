@@ -42,6 +42,8 @@ public class FrameOrderTests
         public void EndOfFrame(GameTime time) => Log!.Lines.Add("end-of-frame");
     }
 
+    private static readonly string[] FrameSteps = { "input", "fixed-update", "physics-step", "update", "coroutine", "posted", "tweens", "late-update", "cameras", "end-of-frame" };
+
     [Fact]
     public void OneFrameRunsItsStepsInTheDocumentedOrder()
     {
@@ -66,9 +68,7 @@ public class FrameOrderTests
         log.Lines.Clear();
         rt.Step(1f / 60f);
 
-        Assert.Equal(
-            new[] { "input", "fixed-update", "physics-step", "update", "coroutine", "posted", "tweens", "late-update", "cameras", "end-of-frame" },
-            log.Lines);
+        Assert.Equal(FrameSteps, log.Lines);
     }
 
     [Fact]

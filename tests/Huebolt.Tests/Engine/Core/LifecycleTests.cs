@@ -33,6 +33,12 @@ public class LifecycleTests
 
     private static Runtime NewRuntime() => new() { RethrowExceptions = true };
 
+    private static readonly string[] LifeCallbacks =
+    {
+        "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate",
+        "OnDisable", "OnDestroy",
+    };
+
     [Fact]
     public void CallbacksRunInEngineOrderOverALife()
     {
@@ -46,14 +52,12 @@ public class LifecycleTests
         rt.Destroy(r.GameObject);
         rt.Step(0.016f);
 
-        Assert.Equal(
-            new[]
-            {
-                "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate",
-                "OnDisable", "OnDestroy",
-            },
-            r.Calls);
+        Assert.Equal(LifeCallbacks, r.Calls);
     }
+
+    private static readonly string[] AwakeOnly = { "Awake" };
+
+    private static readonly string[] AwakeToLateUpdate = { "Awake", "OnEnable", "Start", "Update", "LateUpdate" };
 
     [Fact]
     public void ADisabledComponentWakesButIsNotEnabledOrUpdated()
@@ -65,11 +69,15 @@ public class LifecycleTests
         r.Enabled = false;
         o.SetActive(true);
         rt.Step(0.016f);
-        Assert.Equal(new[] { "Awake" }, r.Calls);
+        Assert.Equal(AwakeOnly, r.Calls);
         r.Enabled = true;
         rt.Step(0.016f);
-        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, r.Calls);
+        Assert.Equal(AwakeToLateUpdate, r.Calls);
     }
+
+    private static readonly string[] BuiltBeforeWake = { "built:", "beforeWake:2" };
+
+    private static readonly string[] AwakeAndEnable = { "Awake", "OnEnable" };
 
     [Fact]
     public void ATemplateTreeIsBuiltWholeBeforeAnyCallbackAndChildrenFollowParentActivity()
@@ -85,14 +93,16 @@ public class LifecycleTests
         });
 
         GameObject instance = template.Instantiate(rt, null, o => seen.Add("beforeWake:" + o.GetComponentsInChildren<Recorder>(true).Count));
-        Assert.Equal(new[] { "built:", "beforeWake:2" }, seen);
+        Assert.Equal(BuiltBeforeWake, seen);
         var child = instance.Transform.Find("child")!.GameObject.GetComponent<Recorder>()!;
-        Assert.Equal(new[] { "Awake", "OnEnable" }, child.Calls);
+        Assert.Equal(AwakeAndEnable, child.Calls);
 
         instance.SetActive(false);
         Assert.Equal("OnDisable", child.Calls[^1]);
         Assert.False(child.GameObject.ActiveInHierarchy);
     }
+
+    private static readonly string[] CreationOrder = { "1:Awake", "1:OnEnable", "2:Awake", "2:OnEnable", "1:Start", "2:Start", "1:Update", "2:Update", "1:LateUpdate", "2:LateUpdate" };
 
     [Fact]
     public void UpdatesFollowCreationOrderWithStartsBeforeTheFirstUpdate()
@@ -102,6 +112,6 @@ public class LifecycleTests
         rt.CreateObject("1").AddComponent<Recorder>();
         rt.CreateObject("2").AddComponent<Recorder>();
         rt.Step(0.016f);
-        Assert.Equal(new[] { "1:Awake", "1:OnEnable", "2:Awake", "2:OnEnable", "1:Start", "2:Start", "1:Update", "2:Update", "1:LateUpdate", "2:LateUpdate" }, Recorder.Shared);
+        Assert.Equal(CreationOrder, Recorder.Shared);
     }
 }

@@ -49,6 +49,8 @@ public class MeshSlicerTests
         }
     }
 
+    private static readonly float[] CapUs = { 0.7f, 0.3f };
+
     [Fact]
     public void CutTrianglesKeepInterpolatedAttributesAndCapsGetPlanarUvs()
     {
@@ -67,7 +69,7 @@ public class MeshSlicerTests
         // The +Y face of the box runs u across x: its cut edge at x = 0.2 lands at u = 0.7 or 0.3.
         int topCrossing = Enumerable.Range(0, upper.Vertices.Length)
             .First(i => MathF.Abs(upper.Vertices[i].X - 0.2f) < Tolerance && upper.Normals[i].Y > 0.99f);
-        Assert.Contains(upper.UV[topCrossing].X, new[] { 0.7f, 0.3f }.Select(u => MathF.Round(u, 3)));
+        Assert.Contains(upper.UV[topCrossing].X, CapUs.Select(u => MathF.Round(u, 3)));
 
         var capUv = Enumerable.Range(upper.CapTriangleStart * 3, upper.CapTriangleCount * 3)
             .Select(k => upper.UV[upper.Triangles[k]]).ToList();

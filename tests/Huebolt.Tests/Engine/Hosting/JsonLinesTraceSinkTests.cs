@@ -7,6 +7,10 @@ namespace Huebolt.Tests.Engine.Hosting;
 
 public class JsonLinesTraceSinkTests
 {
+    private static readonly string[] Services = { "firebase", "appsflyer" };
+
+    private static readonly string[] ShadowedMembers = { "frame", "time", "type", "state", "_type" };
+
     [Fact]
     public void EachEventIsOneObjectWithFrameTimeTypeFirst()
     {
@@ -18,7 +22,7 @@ public class JsonLinesTraceSinkTests
 
         runtime.Trace.Emit("analytics",
             ("name", "level_start"),
-            ("services", new[] { "firebase", "appsflyer" }),
+            ("services", Services),
             ("params", new Dictionary<string, object> { ["level"] = 3, ["ratio"] = 0.5, ["first"] = true }));
         runtime.Trace.Emit("state_enter", ("state", "Gameplay"), ("type", "shadowed"));
 
@@ -28,7 +32,7 @@ public class JsonLinesTraceSinkTests
             """{"frame":1,"time":0.1235,"type":"analytics","name":"level_start","services":["firebase","appsflyer"],"params":{"level":3,"ratio":0.5,"first":true}}""",
             lines[0]);
         JObject second = JObject.Parse(lines[1]);
-        Assert.Equal(new[] { "frame", "time", "type", "state", "_type" }, second.Properties().Select(p => p.Name));
+        Assert.Equal(ShadowedMembers, second.Properties().Select(p => p.Name));
         Assert.Equal("state_enter", (string?)second["type"]);
     }
 

@@ -35,6 +35,8 @@ public class ScriptedInputSourceTests
         Assert.Equal(new long[] { 61 }, upFrames);
     }
 
+    private static readonly string[] ScriptOrder = { "F5", "down", "up", "F6" };
+
     [Fact]
     public void ScriptInputsBeforeTheGameTakesInputWaitAndGoOutInOrder()
     {
@@ -71,7 +73,7 @@ public class ScriptedInputSourceTests
             }
         }
 
-        Assert.Equal(new[] { "F5", "down", "up", "F6" }, seen.Select(s => s.What));
+        Assert.Equal(ScriptOrder, seen.Select(s => s.What));
         Assert.All(seen.Take(3), s => Assert.InRange(s.Time, 3.0, 3.1));
         Assert.Equal(5.0, seen[3].Time, 0.02);
         Assert.False(source.IsScriptHeld);

@@ -29,6 +29,8 @@ public class AnimationCurveTests
         Assert.Equal(0.25f, curve.Evaluate(0.5f), 5);
     }
 
+    private static readonly float[] KeyTimes = { 0f, 1f, 2f };
+
     [Fact]
     public void KeysAreKeptInTimeOrderAndInfiniteTangentSteps()
     {
@@ -36,7 +38,7 @@ public class AnimationCurveTests
         curve.AddKey(new Keyframe(2f, 10f));
         curve.AddKey(new Keyframe(0f, 0f, 0f, float.PositiveInfinity));
         curve.AddKey(1f, 5f);
-        Assert.Equal(new[] { 0f, 1f, 2f }, curve.Keys.Select(k => k.Time));
+        Assert.Equal(KeyTimes, curve.Keys.Select(k => k.Time));
         Assert.Equal(0f, curve.Evaluate(0.9f));
         Assert.Equal(3f, AnimationCurve.Constant(0f, 1f, 3f).Evaluate(0.4f));
         Assert.Equal(0f, new AnimationCurve().Evaluate(1f));

@@ -156,6 +156,8 @@ public sealed class PreferencesFailureTests : IDisposable
         Assert.Equal(3, prefs.GetInt("other"));
     }
 
+    private static readonly string[] NewestJunk = { "junk 3", "junk 4", "junk 5" };
+
     [Fact]
     public void OnlyTheNewestCopiesOfUnreadableValuesAreKeptPerKey()
     {
@@ -172,7 +174,7 @@ public sealed class PreferencesFailureTests : IDisposable
 
         string[] copies = prefs.Keys.Where(k => k.StartsWith("record" + Preferences.UnreadableSuffix, StringComparison.Ordinal)).ToArray();
         Assert.Equal(Preferences.KeptBackups, copies.Length);
-        Assert.Equal(new[] { "junk 3", "junk 4", "junk 5" }, copies.Select(k => prefs.GetString(k)).Order());
+        Assert.Equal(NewestJunk, copies.Select(k => prefs.GetString(k)).Order());
         Assert.Single(prefs.Keys, k => k.StartsWith("other" + Preferences.UnreadableSuffix, StringComparison.Ordinal));
     }
 
@@ -219,7 +221,7 @@ public sealed class PreferencesFailureTests : IDisposable
 
         public int TempsStarted => m_started;
 
-        public Stream Create(string path)
+        public DiskStream Create(string path)
         {
             int n = Interlocked.Increment(ref m_started);
             var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);

@@ -39,6 +39,8 @@ public class LayerAndQueryTests
         Assert.Empty(zoneLog.Events);
     }
 
+    private static readonly string[] GroundEnterExit = { "CollisionEnter:Ground", "CollisionExit:Ground" };
+
     [Fact]
     public void IgnoringAPairInContactDropsTheContact()
     {
@@ -52,8 +54,10 @@ public class LayerAndQueryTests
         f.Steps(60);
 
         Assert.True(box.Transform.Position.Y < -1f, $"box fell through: {box.Transform.Position}");
-        Assert.Equal(new[] { "CollisionEnter:Ground", "CollisionExit:Ground" }, log.Folded());
+        Assert.Equal(GroundEnterExit, log.Folded());
     }
+
+    private static readonly string[] NearThenFar = { "Near", "Far" };
 
     [Fact]
     public void RaycastHitsTheNearestBoxAndHonoursTheMask()
@@ -78,7 +82,7 @@ public class LayerAndQueryTests
         Assert.False(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 4f));
 
         RaycastHit[] all = f.World.RaycastAll(Vector3.Zero, Vector3.UnitZ);
-        Assert.Equal(new[] { "Near", "Far" }, all.Select(h => h.Collider.Name));
+        Assert.Equal(NearThenFar, all.Select(h => h.Collider.Name));
     }
 
     [Fact]

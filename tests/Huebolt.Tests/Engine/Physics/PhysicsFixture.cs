@@ -60,13 +60,13 @@ public sealed class CallbackLog : Component, ITriggerHandler, ICollisionHandler
 
     public void OnTriggerExit(Collider other) => Events.Add("Exit:" + other.Name);
 
-    public void OnCollisionEnter(Collision c)
+    public void OnCollisionEnter(Collision collision)
     {
-        Events.Add("CollisionEnter:" + c.GameObject.Name);
-        Collisions.Add(c);
+        Events.Add("CollisionEnter:" + collision.GameObject.Name);
+        Collisions.Add(collision);
     }
 
-    public void OnCollisionExit(Collision c) => Events.Add("CollisionExit:" + c.GameObject.Name);
+    public void OnCollisionExit(Collision collision) => Events.Add("CollisionExit:" + collision.GameObject.Name);
 
     /// <summary>Consecutive repeats folded into one entry ("Stay:A x3" becomes "Stay:A"), for readable sequences.</summary>
     public List<string> Folded()

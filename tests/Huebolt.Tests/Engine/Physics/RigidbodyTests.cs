@@ -6,6 +6,8 @@ namespace Huebolt.Tests.Engine.Physics;
 
 public class RigidbodyTests
 {
+    private static readonly string[] GroundEntered = { "CollisionEnter:Ground" };
+
     [Fact]
     public void DynamicBoxFallsOntoStaticGroundAndRests()
     {
@@ -21,7 +23,7 @@ public class RigidbodyTests
         Assert.InRange(box.GetComponent<Rigidbody>()!.Velocity.Length(), 0f, 0.05f);
 
         // It hit the ground once and the contact normal points up, away from the ground, toward the box.
-        Assert.Equal(new[] { "CollisionEnter:Ground" }, log.Folded());
+        Assert.Equal(GroundEntered, log.Folded());
         Collision hit = Assert.Single(log.Collisions);
         Assert.NotEmpty(hit.Contacts);
         Assert.All(hit.Contacts, c => Assert.True(c.Normal.Y > 0.9f, $"normal {c.Normal}"));

@@ -6,6 +6,10 @@ namespace Huebolt.Tests.Engine.Physics;
 
 public class TriggerTests
 {
+    private static readonly string[] MoverPassesThrough = { "Enter:Mover", "Stay:Mover", "Exit:Mover" };
+
+    private static readonly string[] ZonePassesThrough = { "Enter:Zone", "Stay:Zone", "Exit:Zone" };
+
     [Fact]
     public void KinematicBodyMovingThroughAStaticTriggerEntersStaysAndExits()
     {
@@ -22,10 +26,12 @@ public class TriggerTests
             f.Steps(1);
         }
 
-        Assert.Equal(new[] { "Enter:Mover", "Stay:Mover", "Exit:Mover" }, zoneLog.Folded());
-        Assert.Equal(new[] { "Enter:Zone", "Stay:Zone", "Exit:Zone" }, moverLog.Folded());
+        Assert.Equal(MoverPassesThrough, zoneLog.Folded());
+        Assert.Equal(ZonePassesThrough, moverLog.Folded());
         Assert.Equal(1, zoneLog.Events.Count(e => e == "Enter:Mover"));
     }
+
+    private static readonly string[] PostPassesThrough = { "Enter:Post", "Stay:Post", "Exit:Post" };
 
     [Fact]
     public void StaticTriggerMovedByItsTransformOverStaticCollider()
@@ -41,8 +47,10 @@ public class TriggerTests
         zone.Transform.Position = new Vector3(0, 5, 0);
         f.Steps(2);
 
-        Assert.Equal(new[] { "Enter:Post", "Stay:Post", "Exit:Post" }, log.Folded());
+        Assert.Equal(PostPassesThrough, log.Folded());
     }
+
+    private static readonly string[] BoxEntersAndStays = { "Enter:Box", "Stay:Box" };
 
     [Fact]
     public void SleepingBodyInsideATriggerKeepsStaying()
@@ -56,8 +64,10 @@ public class TriggerTests
         f.Steps(240);
 
         Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
-        Assert.Equal(new[] { "Enter:Box", "Stay:Box" }, log.Folded());
+        Assert.Equal(BoxEntersAndStays, log.Folded());
     }
+
+    private static readonly string[] VisitorPassesThrough = { "Enter:Visitor", "Stay:Visitor", "Exit:Visitor" };
 
     [Theory]
     [InlineData("destroy")]
@@ -88,7 +98,7 @@ public class TriggerTests
         int visitorEventsBefore = visitorLog.Events.Count;
         f.Steps(5);
 
-        Assert.Equal(new[] { "Enter:Visitor", "Stay:Visitor", "Exit:Visitor" }, zoneLog.Folded());
+        Assert.Equal(VisitorPassesThrough, zoneLog.Folded());
         Assert.Equal("Exit:Visitor", zoneLog.Events[^1]);
 
         // A dead or inactive object hears nothing more; a live one with a disabled collider hears its own exit.
@@ -110,6 +120,8 @@ public class TriggerTests
         Assert.Empty(log.Events);
     }
 
+    private static readonly string[] ZoneEntersAndStays = { "Enter:Zone", "Stay:Zone" };
+
     [Fact]
     public void HandlerOnTheRigidbodyObjectHearsItsChildColliders()
     {
@@ -124,7 +136,7 @@ public class TriggerTests
 
         f.Steps(2);
 
-        Assert.Equal(new[] { "Enter:Zone", "Stay:Zone" }, log.Folded());
+        Assert.Equal(ZoneEntersAndStays, log.Folded());
         Assert.Same(root.GetComponent<Rigidbody>(), arm.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
 }

@@ -4,6 +4,10 @@ namespace Huebolt.Tests.Engine.Tweening;
 
 public class SequenceTests
 {
+    private static readonly string[] QuarterFired = { "quarter" };
+
+    private static readonly string[] QuarterThenEnd = { "quarter", "end" };
+
     [Fact]
     public void AppendJoinInsertAndIntervalsPlaceTweensOnTheTimeline()
     {
@@ -25,7 +29,7 @@ public class SequenceTests
 
         game.Steps(15);
         Assert.Equal((0.5f, 0f, 0f), (a(), b(), c()));
-        Assert.Equal(new[] { "quarter" }, fired);
+        Assert.Equal(QuarterFired, fired);
 
         game.Steps(30);
         Assert.Equal(1f, a());
@@ -37,7 +41,7 @@ public class SequenceTests
         Assert.False(done);
 
         game.Steps(15);
-        Assert.Equal(new[] { "quarter", "end" }, fired);
+        Assert.Equal(QuarterThenEnd, fired);
         Assert.True(done);
         Assert.False(s.IsActive);
         Assert.False(at.IsActive);

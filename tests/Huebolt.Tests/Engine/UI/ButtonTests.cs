@@ -20,8 +20,8 @@ public class ButtonTests
     {
         var f = new UiFixture();
         var canvas = f.Runtime.CreateCanvas("Canvas");
-        Button a = f.AddImage(canvas.Transform, "A", new Rect(100, 100, 100, 100)).GameObject.AddComponent<Button>();
-        Button b = f.AddImage(canvas.Transform, "B", new Rect(400, 100, 100, 100)).GameObject.AddComponent<Button>();
+        Button a = UiFixture.AddImage(canvas.Transform, "A", new Rect(100, 100, 100, 100)).GameObject.AddComponent<Button>();
+        Button b = UiFixture.AddImage(canvas.Transform, "B", new Rect(400, 100, 100, 100)).GameObject.AddComponent<Button>();
         int onA = 0, onB = 0;
         a.OnClick += () => onA++;
         b.OnClick += () => onB++;
@@ -68,14 +68,16 @@ public class ButtonTests
         Assert.NotEqual(ButtonState.Pressed, a.State);
     }
 
+    private static readonly string[] DragEvents = { "begin", "drag", "drag", "end" };
+
     [Fact]
     public void DragTakenByAParentCancelsTheClick()
     {
         var f = new UiFixture();
         var canvas = f.Runtime.CreateCanvas("Canvas");
-        Image list = f.AddImage(canvas.Transform, "List", new Rect(0, 0, 1080, 1000));
+        Image list = UiFixture.AddImage(canvas.Transform, "List", new Rect(0, 0, 1080, 1000));
         var dragger = list.GameObject.AddComponent<DragRecorder>();
-        Button item = f.AddImage(list.Transform, "Item", new Rect(100, 100, 300, 300)).GameObject.AddComponent<Button>();
+        Button item = UiFixture.AddImage(list.Transform, "Item", new Rect(100, 100, 300, 300)).GameObject.AddComponent<Button>();
         int clicks = 0;
         item.OnClick += () => clicks++;
 
@@ -85,7 +87,7 @@ public class ButtonTests
         f.Frame(new Vector2(200, 300), false);
 
         Assert.Equal(0, clicks);
-        Assert.Equal(new[] { "begin", "drag", "drag", "end" }, dragger.Events);
+        Assert.Equal(DragEvents, dragger.Events);
         Assert.NotEqual(ButtonState.Pressed, item.State);
     }
 

@@ -9,6 +9,8 @@ public class CustomToggleTests
 {
     private static readonly Vector2 OnToggle = new(150, 150);
 
+    private static readonly bool[] OneFlipOn = { true };
+
     [Theory]
     [InlineData("interactable", true)]
     [InlineData("toggle not interactable", false)]
@@ -33,7 +35,7 @@ public class CustomToggleTests
         f.Frame(OnToggle, false);
 
         Assert.Equal(flips, toggle.IsOn);
-        Assert.Equal(flips ? new[] { true } : Array.Empty<bool>(), changes);
+        Assert.Equal(flips ? OneFlipOn : Array.Empty<bool>(), changes);
         Assert.Equal(flips, on.ActiveSelf);
         Assert.Equal(!flips, off.ActiveSelf);
         Assert.Equal(flips ? Color.Green : Color.Grey, track.Color);
@@ -65,10 +67,10 @@ public class CustomToggleTests
     private static (CustomToggle Toggle, GameObject On, GameObject Off, Image Track) Build(UiFixture f)
     {
         Canvas canvas = f.Runtime.CreateCanvas("Canvas");
-        Image track = f.AddImage(canvas.Transform, "Sound", new Rect(100, 100, 200, 100));
+        Image track = UiFixture.AddImage(canvas.Transform, "Sound", new Rect(100, 100, 200, 100));
         // The state objects carry graphics of their own, so hits on them must still reach the toggle above.
-        GameObject on = f.AddImage(track.Transform, "On", new Rect(0, 0, 200, 100)).GameObject;
-        GameObject off = f.AddImage(track.Transform, "Off", new Rect(0, 0, 200, 100)).GameObject;
+        GameObject on = UiFixture.AddImage(track.Transform, "On", new Rect(0, 0, 200, 100)).GameObject;
+        GameObject off = UiFixture.AddImage(track.Transform, "Off", new Rect(0, 0, 200, 100)).GameObject;
         var toggle = track.GameObject.AddComponent<CustomToggle>();
         toggle.OnObject = on;
         toggle.OffObject = off;

@@ -61,7 +61,7 @@ public class HorizontalLayoutGroupTests
         Assert.Equal(110f, b.GetScreenRect().X, 3);
         Assert.Equal(300f, b.GetScreenRect().Width, 3);
 
-        var c = f.AddImage(group.Transform, "C", new Rect(0, 0, 40, 50)).RectTransform;
+        var c = UiFixture.AddImage(group.Transform, "C", new Rect(0, 0, 40, 50)).RectTransform;
         f.Frame(Vector2.Zero, false);
         Assert.Equal(420f, c.GetScreenRect().X, 3);
     }
@@ -72,8 +72,8 @@ public class HorizontalLayoutGroupTests
         GameObject row = f.Runtime.CreateUiObject("Row", canvas.Transform);
         row.RectTransform().Place(Vector2.Zero, new Vector2(600f, 100f));
         var group = row.AddComponent<HorizontalLayoutGroup>();
-        RectTransform a = f.AddImage(row.Transform, "A", new Rect(0, 0, 100, 50)).RectTransform;
-        RectTransform b = f.AddImage(row.Transform, "B", new Rect(0, 0, 200, 50)).RectTransform;
+        RectTransform a = UiFixture.AddImage(row.Transform, "A", new Rect(0, 0, 100, 50)).RectTransform;
+        RectTransform b = UiFixture.AddImage(row.Transform, "B", new Rect(0, 0, 200, 50)).RectTransform;
         a.GameObject.AddComponent<LayoutElement>().PreferredWidth = 100f;
         b.GameObject.AddComponent<LayoutElement>().PreferredWidth = 200f;
         return (group, a, b);

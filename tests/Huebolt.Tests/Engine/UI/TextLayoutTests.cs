@@ -35,6 +35,8 @@ public class TextLayoutTests
         Assert.Equal(expected != 12f || value == "tiny", layout.Fits);
     }
 
+    private static readonly string[] WrappedLines = { "aaaa", "bbbb" };
+
     [Fact]
     public void WrappedLinesAreAlignedInTheirRect()
     {
@@ -43,7 +45,7 @@ public class TextLayoutTests
         // Each word is 5.5 px per letter at size 10: "aaaa bbbb" is 49.5 px, wider than the 30 px box.
         TextLayoutResult layout = TextLayout.Layout("aaaa bbbb", new Vector2(30f, 100f), settings, HeadlessTextMeasurer.Instance);
 
-        Assert.Equal(new[] { "aaaa", "bbbb" }, layout.Lines.Select(l => l.Text));
+        Assert.Equal(WrappedLines, layout.Lines.Select(l => l.Text));
         Assert.Equal(new Vector2(8f, 80f), layout.Lines[0].Position);
         Assert.Equal(new Vector2(8f, 90f), layout.Lines[1].Position);
     }

@@ -26,7 +26,7 @@ internal sealed class UiFixture : IInputSource
     /// <summary>Press and release inside the next frame's poll, as a quick click between two frames arrives.</summary>
     public bool TapNextFrame { get; set; }
 
-    public Image AddImage(Transform parent, string name, Rect rect)
+    public static Image AddImage(Transform parent, string name, Rect rect)
     {
         var image = parent.AddUiChild<Image>(name);
         image.RectTransform.Place(Vector2.Zero, rect.Size, rect.Position);

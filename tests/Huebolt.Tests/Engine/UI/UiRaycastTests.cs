@@ -21,10 +21,10 @@ public class UiRaycastTests
         Canvas low = f.Runtime.CreateCanvas("Low", sortingOrder: 1);
         Canvas top = f.Runtime.CreateCanvas("Top", sortingOrder: 2);
         var area = new Rect(400, 400, 200, 200);
-        f.AddImage(low.Transform, "LowCanvasBack", area);
-        f.AddImage(low.Transform, "LowCanvasFront", area);
-        Image back = f.AddImage(top.Transform, "TopCanvasBack", area);
-        Image front = f.AddImage(top.Transform, "TopCanvasFront", area);
+        UiFixture.AddImage(low.Transform, "LowCanvasBack", area);
+        UiFixture.AddImage(low.Transform, "LowCanvasFront", area);
+        Image back = UiFixture.AddImage(top.Transform, "TopCanvasBack", area);
+        Image front = UiFixture.AddImage(top.Transform, "TopCanvasFront", area);
         Vector2 point = Point;
         switch (change)
         {
@@ -54,6 +54,8 @@ public class UiRaycastTests
         Assert.Equal(expected != null, f.Input.IsOverUi(point));
     }
 
+    private static readonly string[] TopmostFirst = { "PanelChild", "Panel", "Below" };
+
     [Fact]
     public void RaycastAllListsHitsTopmostFirst()
     {
@@ -61,13 +63,13 @@ public class UiRaycastTests
         Canvas low = f.Runtime.CreateCanvas("Low", sortingOrder: 5);
         Canvas top = f.Runtime.CreateCanvas("Top", sortingOrder: 7);
         var area = new Rect(400, 400, 200, 200);
-        Image panel = f.AddImage(top.Transform, "Panel", area);
-        f.AddImage(panel.Transform, "PanelChild", new Rect(0, 0, 200, 200));
-        f.AddImage(low.Transform, "Below", area);
+        Image panel = UiFixture.AddImage(top.Transform, "Panel", area);
+        UiFixture.AddImage(panel.Transform, "PanelChild", new Rect(0, 0, 200, 200));
+        UiFixture.AddImage(low.Transform, "Below", area);
         var hits = new List<UiRaycastHit>();
 
         f.Input.Raycaster.RaycastAll(f.Runtime, Point, hits);
 
-        Assert.Equal(new[] { "PanelChild", "Panel", "Below" }, hits.Select(h => h.GameObject.Name));
+        Assert.Equal(TopmostFirst, hits.Select(h => h.GameObject.Name));
     }
 }

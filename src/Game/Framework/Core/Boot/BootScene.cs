@@ -29,7 +29,7 @@ public static class BootScene
 
         GameObject cameraObject = runtime.CreateObject("BootCamera", root.Transform);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = Background;
         camera.Depth = -10f;
         cameraObject.AddComponent<AudioListener>();

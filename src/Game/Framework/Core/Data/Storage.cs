@@ -58,24 +58,24 @@ public sealed class Storage : IStorage
         string text = kind switch
         {
             PreferenceKind.Text => m_preferences.GetString(keyName),
-            PreferenceKind.Object => m_preferences.GetJson(keyName)!,
+            PreferenceKind.JsonObject => m_preferences.GetJson(keyName)!,
             _ => string.Empty,
         };
         try
         {
             object current = loadingObject.Persistence
                 ?? throw new InvalidOperationException("The data model holds no record to read into.");
-            if (kind is not (PreferenceKind.Text or PreferenceKind.Object or PreferenceKind.Absent))
+            if (kind is not (PreferenceKind.Text or PreferenceKind.JsonObject or PreferenceKind.Absent))
             {
                 throw new JsonSerializationException($"The stored value is {Describe(kind)} ({Shorten(m_preferences.GetJson(keyName))}), not the record's text.");
             }
 
             object record = PersistenceJson.Read(text, current.GetType(), m_settings);
             bool unknown = HasOnlyUnknownMembers(text, current.GetType());
-            if (kind == PreferenceKind.Object || unknown)
+            if (kind == PreferenceKind.JsonObject || unknown)
             {
                 string? copy = Keep(keyName);
-                string what = (kind == PreferenceKind.Object, unknown) switch
+                string what = (kind == PreferenceKind.JsonObject, unknown) switch
                 {
                     (true, false) => $"was stored as a JSON object, not as its text; it was read as {current.GetType().Name}",
                     (true, true) => $"was stored as a JSON object, not as its text, and has none of the members of {current.GetType().Name} ({Shorten(text)}); {loadingObject.GetType().Name} starts from its defaults",
@@ -144,7 +144,7 @@ public sealed class Storage : IStorage
 
     private static string Describe(PreferenceKind kind) => kind switch
     {
-        PreferenceKind.Integer or PreferenceKind.Number => "a JSON number",
+        PreferenceKind.WholeNumber or PreferenceKind.Number => "a JSON number",
         PreferenceKind.Boolean => "a JSON boolean",
         PreferenceKind.Array => "a JSON array",
         _ => "JSON null",
