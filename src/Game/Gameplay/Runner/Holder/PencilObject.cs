@@ -16,7 +16,7 @@ public static class PencilObject
 
     public static Pencil Build(GameObject root, IPencilView? view = null)
     {
-        root.Layer = PencilLayers.PENCIL_INDEX;
+        root.Layer = PencilLayers.PencilIndex;
         root.Tag = PencilLayers.PencilTag;
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
