@@ -24,11 +24,11 @@ public static class PencilGunRig
 
     public const float BarrelLength = 1.1f;
 
-    public static readonly Color BodyColor = Color.FromHex("#3d4f7a");
-    public static readonly Color TrimColor = Color.FromHex("#f2b632");
-    public static readonly Color BarrelColor = Color.FromHex("#e8573f");
-    public static readonly Color AimColor = Color.FromHex("#ff3b6b");
-    public static readonly Color GlowColor = Color.FromHex("#fff3a6");
+    private static readonly Color BodyColor = Color.FromHex("#3d4f7a");
+    private static readonly Color TrimColor = Color.FromHex("#f2b632");
+    private static readonly Color BarrelColor = Color.FromHex("#e8573f");
+    private static readonly Color AimColor = Color.FromHex("#ff3b6b");
+    private static readonly Color GlowColor = Color.FromHex("#fff3a6");
 
     private static readonly Lazy<Meshes> SharedMeshes = new(() => new Meshes());
 
