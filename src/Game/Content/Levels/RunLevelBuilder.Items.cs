@@ -92,7 +92,7 @@ public static partial class RunLevelBuilder
 
         // What a press lands on: a volume round the box on its own layer, which nothing on the track touches.
         GameObject hitArea = runtime.CreateObject("TapArea", box.Transform);
-        hitArea.Layer = PencilLayers.PENCIL_CASE_INDEX;
+        hitArea.Layer = PencilLayers.PencilCaseIndex;
         hitArea.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         BoxCollider area = hitArea.AddComponent<BoxCollider>();
         area.Size = new Vector3(1.4f, 0.9f, 0.9f);

@@ -120,7 +120,7 @@ public static partial class RunLevelBuilder
         SceneShapes.Add(moving, "FrontRail", rail, Color.FromHex("#8A5A35"), new Vector3(0f, 1.3f, 0.22f));
         SceneShapes.Add(moving, "BackRail", rail, Color.FromHex("#8A5A35"), new Vector3(0f, 1.3f, RowDepth * 2f - 0.22f));
         GameObject stackObject = runtime.CreateObject("Stack", moving);
-        PencilStack stack = stackObject.AddComponent<PencilStack>();
+        PencilRows stack = stackObject.AddComponent<PencilRows>();
         stack.LayoutOffset = RowDepth;
         stack.InactiveLayoutsHeightOffset = 0.25f;
         GameObject layoutTemplate = runtime.CreateObject("layout_template", stackObject.Transform);

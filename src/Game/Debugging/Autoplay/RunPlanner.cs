@@ -175,7 +175,7 @@ public sealed class RunPlanner
                 return;
             }
 
-            bool isObstacle = o.Layer == PencilLayers.OBSTACLE_INDEX || o.GetComponent<BaseObjectWithAnimation>() != null;
+            bool isObstacle = o.Layer == PencilLayers.ObstacleIndex || o.GetComponent<BaseObjectWithAnimation>() != null;
             if (isObstacle && o.GetComponent<Glass>() == null && seen.Add(o))
             {
                 // One entry per obstacle: its colliders' bounds give its width, and its children are parts of it.

@@ -5,7 +5,7 @@ namespace Huebolt.Game.Gameplay.Coloring;
 /// <summary>The catalogue of pictures. A look-up by an id no item has answers with the last item.</summary>
 public sealed class ColoringConfig
 {
-    public List<ColoringItem> m_items = new();
+    private List<ColoringItem> m_items = new();
 
     public ColoringConfig()
     {

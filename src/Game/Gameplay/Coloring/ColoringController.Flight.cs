@@ -18,7 +18,7 @@ public partial class ColoringController
     public const float FxOffset = 0.05f;
 
     /// <summary>The pencil model lies along its length; this stands it on its tip in the direction of flight.</summary>
-    private static readonly Quaternion s_flightCorrection = MathUtil.FromEulerDegrees(90f, 0f, 0f);
+    private static readonly Quaternion FlightCorrection = MathUtil.FromEulerDegrees(90f, 0f, 0f);
 
     private readonly Dictionary<Pencil, Coroutine> m_flights = new();
     private readonly Dictionary<Coroutine, GameObject> m_fxes = new();
@@ -98,7 +98,7 @@ public partial class ColoringController
         {
             float f = elapsed / settings.timeToSetFromPosition;
             pen.SetPositionAndRotation(MathUtil.Lerp(start, from, f),
-                Quaternion.Lerp(startRotation, fromRotation, MathUtil.Clamp01(f)) * s_flightCorrection);
+                Quaternion.Lerp(startRotation, fromRotation, MathUtil.Clamp01(f)) * FlightCorrection);
             yield return null;
         }
 
@@ -110,7 +110,7 @@ public partial class ColoringController
             pen.Position = position;
             if (ahead.LengthSquared() > 1e-10f)
             {
-                pen.Rotation = MathUtil.LookRotation(-ahead, Vector3.UnitY) * s_flightCorrection;
+                pen.Rotation = MathUtil.LookRotation(-ahead, Vector3.UnitY) * FlightCorrection;
             }
 
             yield return null;

@@ -22,7 +22,7 @@ public sealed class PictureModel : Component
     public GameObject? m_closeRoot;
     public Transform? m_uiPoint;
     public Animator? m_coverAnimation;
-    public float m_uncoverTime = 2.5f;
+    private float m_uncoverTime = 2.5f;
     private ColoringItem? m_coloringConfig;
     private bool m_isUnlocking;
 

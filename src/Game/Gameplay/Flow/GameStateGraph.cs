@@ -25,7 +25,7 @@ public static class GameStateGraph
     /// same sub-level without a new level start: a level start re-arms the free restarts, so going through it
     /// would never use them up and a fail past them would never be reported.
     /// </summary>
-    public static readonly IReadOnlyList<Transition> Transitions = new[]
+    private static readonly IReadOnlyList<Transition> Transitions = new[]
     {
         new Transition(Loading, GameState.OnNext, Menu),
         new Transition(Menu, GameState.OnNext, LevelStart),

@@ -101,7 +101,7 @@ public sealed partial class ItemTemplates
             GameObject stage = SceneShapes.Add(root.Transform, "Stage" + i, stages[i], ItemMeshes.CactusGreen, new Vector3(0f, 0.28f, 0f));
             float h = ItemMeshes.CactusHeight(i);
             // Each stage is an obstacle while it is shown.
-            stage.Layer = PencilLayers.OBSTACLE_INDEX;
+            stage.Layer = PencilLayers.ObstacleIndex;
             BoxCollider hit = stage.AddComponent<BoxCollider>();
             hit.Size = new Vector3(0.3f + 0.25f * Math.Min(i, 2), h, 0.3f);
             hit.Center = new Vector3(0f, h / 2f, 0f);
@@ -151,7 +151,7 @@ public sealed partial class ItemTemplates
     {
         GameObject o = parent.Runtime.CreateObject(name, parent.Transform);
         o.Transform.LocalPosition = center;
-        o.Layer = PencilLayers.OBSTACLE_INDEX;
+        o.Layer = PencilLayers.ObstacleIndex;
         o.AddComponent<BoxCollider>().Size = size;
         if (color is { } c)
         {

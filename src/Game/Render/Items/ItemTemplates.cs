@@ -116,7 +116,7 @@ public sealed partial class ItemTemplates
     /// <summary>A wall along the track's edge that throws pencils off sideways (tag "Borders").</summary>
     public ObjectTemplate Border(float length = 10f, float height = 0.4f) => new("Border", root =>
     {
-        root.Layer = PencilLayers.OBSTACLE_INDEX;
+        root.Layer = PencilLayers.ObstacleIndex;
         root.Tag = PencilLayers.BordersTag;
         BoxCollider wall = root.AddComponent<BoxCollider>();
         wall.Size = new Vector3(0.2f, height, length);

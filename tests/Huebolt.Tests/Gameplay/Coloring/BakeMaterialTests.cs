@@ -11,6 +11,8 @@ namespace Huebolt.Tests.Gameplay.Coloring;
 
 public sealed class BakeMaterialTests
 {
+    private static readonly string[] FourPointNames = ["part_0", "part_1", "part_2", "part_3"];
+
     private sealed class Scene
     {
         public Scene(bool withPart = true)
@@ -104,7 +106,7 @@ public sealed class BakeMaterialTests
 
         Assert.Equal(16 * 16, baker.SubParts.Sum(s => s.Count));
         Assert.Equal(4, scene.Part!.MaskParts);
-        Assert.Equal(new[] { "part_0", "part_1", "part_2", "part_3" }, scene.Part.PointsPositions.Select(t => t.GameObject.Name));
+        Assert.Equal(FourPointNames, scene.Part.PointsPositions.Select(t => t.GameObject.Name));
         Assert.True(scene.Part.PointsPositions.Select(t => t.Position.X).SequenceEqual(scene.Part.PointsPositions.Select(t => t.Position.X).Order()));
         Assert.Empty(baker.Recorded);
     }

@@ -52,13 +52,13 @@ public sealed class ColoringCatalogueTests
         public bool Shines => Renderer.MaterialsForDrawing[0].IsKeywordEnabled("SHINE");
     }
 
-    private static readonly ColoringItem s_item = new() { Id = 4, Texture = new Texture2D(2, 2, "Finished") };
+    private static readonly ColoringItem FinishedItem = new() { Id = 4, Texture = new Texture2D(2, 2, "Finished") };
 
     [Fact]
     public void APictureWaitingForItsTapShowsTheCoverAndShines()
     {
         var frame = new Frame();
-        frame.Model.Initialize(s_item, isUnlock: true, isManualUnlock: true);
+        frame.Model.Initialize(FinishedItem, isUnlock: true, isManualUnlock: true);
 
         Assert.False(frame.Model.m_pictureRoot!.ActiveSelf);
         Assert.True(frame.Model.m_closeRoot!.ActiveSelf);
@@ -70,12 +70,12 @@ public sealed class ColoringCatalogueTests
     public void AnUnlockedPictureIsShownPlacedAsItsSettingsSay()
     {
         var frame = new Frame();
-        frame.Model.Initialize(s_item, isUnlock: true, isManualUnlock: false);
+        frame.Model.Initialize(FinishedItem, isUnlock: true, isManualUnlock: false);
 
         Assert.True(frame.Model.m_pictureRoot!.ActiveSelf);
         Assert.False(frame.Model.m_closeRoot!.ActiveSelf);
         Assert.False(frame.Shines);
-        Assert.Same(s_item.Texture, frame.Renderer.PropertyBlock!.GetTexture("_MainTex"));
+        Assert.Same(FinishedItem.Texture, frame.Renderer.PropertyBlock!.GetTexture("_MainTex"));
         Assert.Equal(new Vector4(0.5f, 1f, 0.25f, 0f), frame.Renderer.PropertyBlock.GetVector("_MainTex_ST"));
     }
 
@@ -83,7 +83,7 @@ public sealed class ColoringCatalogueTests
     public void UnlockingWithoutACoverAnimationUncoversAtOnceAndStopsTheShine()
     {
         var frame = new Frame();
-        frame.Model.Initialize(s_item, isUnlock: true, isManualUnlock: true);
+        frame.Model.Initialize(FinishedItem, isUnlock: true, isManualUnlock: true);
         frame.Model.UnlockPicture();
 
         Assert.True(frame.Model.m_pictureRoot!.ActiveSelf);

@@ -9,6 +9,12 @@ namespace Huebolt.Tests.Gameplay.Coloring;
 
 public sealed class ColoringControllerTests
 {
+    private static readonly int[] OnlyTheFourthReserved = [0, 0, 0, 1, 0];
+    private static readonly int[] BothColoured = [0, 1];
+    private static readonly bool[] FinishedComplete = [true];
+    private static readonly int[] FiveColoured = [0, 1, 2, 3, 4];
+    private static readonly int[] AllButTheSecond = [0, 2, 3, 4];
+
     private const float Left = -1.5f;
     private const float Right = 1.5f;
 
@@ -21,7 +27,7 @@ public sealed class ColoringControllerTests
         f.Tap(0, 3);
 
         Assert.Equal(1, f.HeldCount);
-        Assert.Equal(new[] { 0, 0, 0, 1, 0 }, f.Part(0).ReservedParts);
+        Assert.Equal(OnlyTheFourthReserved, f.Part(0).ReservedParts);
         Assert.Equal(-1, f.Part(0).UnlockParts[3]);
         Assert.Equal(1, f.Controller.FlyingCount);
 
@@ -113,7 +119,7 @@ public sealed class ColoringControllerTests
     [Fact]
     public void PencilsOfAFinishedColourColourTheFreePartNearestToTheTap()
     {
-        var f = new TapColoringFixture(2f, TapColoringFixture.Progress(new[] { 0, 1 }, new[] { -1, -1, -1 }, new[] { -1, -1, -1 }),
+        var f = new TapColoringFixture(2f, TapColoringFixture.Progress(BothColoured, new[] { -1, -1, -1 }, new[] { -1, -1, -1 }),
             (ColorType.Red, 2, Left), (ColorType.Blue, 3, 0.6f), (ColorType.Blue, 3, 6f));
         f.Give(ColorType.Red, 2);
 
@@ -156,7 +162,7 @@ public sealed class ColoringControllerTests
         f.Give(ColorType.Red, 1);
         PhysicsWorld.Install(f.Runtime);
         GameObject box = f.Runtime.CreateObject("PencilCase");
-        box.Layer = PencilLayers.PENCIL_CASE_INDEX;
+        box.Layer = PencilLayers.PencilCaseIndex;
         box.Transform.Position = new Vector3(0f, 0f, -5f);
         box.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.5f);
 
@@ -200,10 +206,10 @@ public sealed class ColoringControllerTests
         f.Input.Press(Huebolt.Engine.Input.KeyCode.W);
         f.Runtime.Step(1f / 60f);
 
-        Assert.Equal(new[] { true }, f.Finishes);
+        Assert.Equal(FinishedComplete, f.Finishes);
         // Coloured first, so the picture is seen complete under the banner; nothing is thrown, nothing paid.
-        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, f.Part(0).UnlockParts);
-        Assert.Equal(new[] { 0, 2, 3, 4 }, f.Trace.OfType(SubPartColoring.UnlockedEvent).Select(e => (int)e["sub_part"]!));
+        Assert.Equal(FiveColoured, f.Part(0).UnlockParts);
+        Assert.Equal(AllButTheSecond, f.Trace.OfType(SubPartColoring.UnlockedEvent).Select(e => (int)e["sub_part"]!));
         Assert.Equal(4, f.Trace.OfType(SubPartColoring.ReservedEvent).Count());
         Assert.Equal(4, f.Saves);
         Assert.Equal(0, f.GameCore.Result.SoftMoneyProfit);

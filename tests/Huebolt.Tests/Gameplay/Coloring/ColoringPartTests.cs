@@ -9,6 +9,15 @@ namespace Huebolt.Tests.Gameplay.Coloring;
 
 public sealed class ColoringPartTests
 {
+    private static readonly int[] FourFree = [0, 0, 0, 0];
+    private static readonly int[] LastTwoReserved = [0, 1, 1];
+    private static readonly int[] OnlyTheThird = [2];
+    private static readonly int[] TheFifthAndItsNeighbours = [4, 3, 5];
+    private static readonly int[] FourthToSixthReserved = [0, 0, 0, 1, 1, 1, 0, 0];
+    private static readonly int[] TheFirstAndTheThird = [0, 2];
+    private static readonly int[] AllThreeReserved = [1, 1, 1];
+    private static readonly int[] TheLastOfThreeReserved = [0, 0, 1];
+
     private static ColoringPart MakePart(int subParts)
     {
         GameObject o = new Runtime().CreateObject("Part");
@@ -73,7 +82,7 @@ public sealed class ColoringPartTests
         part.Initialize(null, Vector3.UnitY);
 
         Assert.Equal(new[] { -1, -1, -1, -1 }, part.UnlockParts);
-        Assert.Equal(new[] { 0, 0, 0, 0 }, part.ReservedParts);
+        Assert.Equal(FourFree, part.ReservedParts);
         Material material = part.Renderer!.MaterialsForDrawing[0];
         Assert.Same(part.Main, material.GetTexture("_MainTex"));
         Assert.Same(part.Mask, material.GetTexture("_MaskTex"));
@@ -89,7 +98,7 @@ public sealed class ColoringPartTests
         part.Initialize(new ColoringPartProgress { UnlockParts = { -1, 1, 2 } }, Vector3.UnitX);
 
         Assert.Equal(new[] { -1, 1, 2 }, part.UnlockParts);
-        Assert.Equal(new[] { 0, 1, 1 }, part.ReservedParts);
+        Assert.Equal(LastTwoReserved, part.ReservedParts);
         Assert.Throws<ArgumentException>(() => MakePart(4).Initialize(new ColoringPartProgress { UnlockParts = { -1, -1 } }, Vector3.UnitX));
     }
 
@@ -98,7 +107,7 @@ public sealed class ColoringPartTests
     {
         ColoringPart part = WithFree(5, 0, 1, 2, 3, 4);
 
-        Assert.Equal(new[] { 2 }, part.ReservePart(2, 0));
+        Assert.Equal(OnlyTheThird, part.ReservePart(2, 0));
         Assert.All(part.ReservedParts, r => Assert.Equal(0, r));
     }
 
@@ -107,8 +116,8 @@ public sealed class ColoringPartTests
     {
         ColoringPart part = WithFree(8, 0, 1, 2, 3, 4, 5, 6, 7);
 
-        Assert.Equal(new[] { 4, 3, 5 }, part.ReservePart(4, 3));
-        Assert.Equal(new[] { 0, 0, 0, 1, 1, 1, 0, 0 }, part.ReservedParts);
+        Assert.Equal(TheFifthAndItsNeighbours, part.ReservePart(4, 3));
+        Assert.Equal(FourthToSixthReserved, part.ReservedParts);
         Assert.True(part.IsReserved(3));
         Assert.False(part.IsReserved(6));
     }
@@ -118,8 +127,8 @@ public sealed class ColoringPartTests
     {
         ColoringPart part = WithFree(3, 0, 2);
 
-        Assert.Equal(new[] { 0, 2 }, part.ReservePart(0, 5));
-        Assert.Equal(new[] { 1, 1, 1 }, part.ReservedParts);
+        Assert.Equal(TheFirstAndTheThird, part.ReservePart(0, 5));
+        Assert.Equal(AllThreeReserved, part.ReservedParts);
     }
 
     [Theory]
@@ -154,7 +163,7 @@ public sealed class ColoringPartTests
         controller.InitializeInternal(new ColoringProgress { Parts = { new() { UnlockParts = { 0, -1 } }, new() { UnlockParts = { -1, -1, 2 } } } });
 
         Assert.Equal(new[] { 0, -1 }, controller.Parts[0].UnlockParts);
-        Assert.Equal(new[] { 0, 0, 1 }, controller.Parts[1].ReservedParts);
+        Assert.Equal(TheLastOfThreeReserved, controller.Parts[1].ReservedParts);
         Assert.Equal(new Vector4(0, 0, 1, 0), controller.Parts[1].Renderer!.MaterialsForDrawing[0].GetVector("_ChannelMask"));
         Assert.False(controller.IsActive);
     }

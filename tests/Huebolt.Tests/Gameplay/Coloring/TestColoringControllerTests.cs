@@ -9,6 +9,8 @@ namespace Huebolt.Tests.Gameplay.Coloring;
 
 public sealed class TestColoringControllerTests
 {
+    private static readonly int[] BothColoured = [0, 1];
+
     [Fact]
     public void EveryPressOnABakedPictureColoursTheSubPartUnderItAtOnce()
     {
@@ -51,12 +53,12 @@ public sealed class TestColoringControllerTests
     [Fact]
     public void APressOnAFullPartColoursTheFirstFreeSubPartOfTheNearestPart()
     {
-        var f = new TapColoringFixture(1f, TapColoringFixture.Progress(new[] { 0, 1 }, new[] { -1, -1, -1 }, new[] { -1, -1, -1 }),
+        var f = new TapColoringFixture(1f, TapColoringFixture.Progress(BothColoured, new[] { -1, -1, -1 }, new[] { -1, -1, -1 }),
             (Huebolt.Game.Gameplay.Runner.Config.ColorType.Red, 2, -1.5f), (Huebolt.Game.Gameplay.Runner.Config.ColorType.Blue, 3, 6f), (Huebolt.Game.Gameplay.Runner.Config.ColorType.Blue, 3, 0.6f));
         f.Controller.IsActive = false;
         TestColoringController tester = f.Controller.GameObject.AddComponent<TestColoringController>();
         tester.m_parts.AddRange(f.Controller.m_parts);
-        tester.Initialize(f, f.Camera, TapColoringFixture.Progress(new[] { 0, 1 }, new[] { -1, -1, -1 }, new[] { -1, -1, -1 }));
+        tester.Initialize(f, f.Camera, TapColoringFixture.Progress(BothColoured, new[] { -1, -1, -1 }, new[] { -1, -1, -1 }));
 
         Assert.True(tester.Tap(f.ScreenOf(0, 1)));
         Assert.True(tester.Tap(f.ScreenOf(2, 2)));

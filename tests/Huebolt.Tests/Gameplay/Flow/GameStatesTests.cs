@@ -7,6 +7,8 @@ namespace Huebolt.Tests.Gameplay.Flow;
 
 public class GameStatesTests
 {
+    private static readonly string[] ResultScreenThenRateUs = ["ResultScreenModule", "RateUsModule"];
+
     /// <summary>Refuses every show and remembers which module was asked for.</summary>
     private sealed class RefusingValidator : ModuleShowValidator
     {
@@ -51,7 +53,7 @@ public class GameStatesTests
         game.RunUntilState<PencilsLevelCompleteState>();
         game.RunUntil(() => game.States.CurrentState is not PencilsLevelCompleteState);
 
-        Assert.Equal(new[] { "ResultScreenModule", "RateUsModule" }, asked);
+        Assert.Equal(ResultScreenThenRateUs, asked);
         Assert.Equal(new[] { nameof(PencilsLevelCompleteState), nameof(HueboltMenuState) }, game.StatesEntered().TakeLast(2));
         IReadOnlyDictionary<string, object> complete = game.Analytics("game_complete_level").Single().Params();
         Assert.Equal(0, complete["coins_earned"]);

@@ -9,6 +9,10 @@ namespace Huebolt.Tests.Gameplay.Flow;
 /// <summary>The level list's JSON form: what the debug dump writes and what a remote value must look like.</summary>
 public class LevelListJsonTests
 {
+    private static readonly string[] EntryMembers = ["level_id", "repeat_level", "sublevel_ids"];
+    private static readonly string[] ReadLevelIds = ["a", "b"];
+    private static readonly string[] ReadSecondSubLevels = ["run_ruler", "run_bends"];
+
     [Fact]
     public void TheDumpWritesEachEntryWithItsThreeKeysToTheLog()
     {
@@ -22,7 +26,7 @@ public class LevelListJsonTests
         Assert.Equal(json, Assert.Single(lines.Lines).Message);
         JArray array = JArray.Parse(json);
         Assert.Equal(config.Levels.Count, array.Count);
-        Assert.All(array, e => Assert.Equal(new[] { "level_id", "repeat_level", "sublevel_ids" }, ((JObject)e).Properties().Select(p => p.Name)));
+        Assert.All(array, e => Assert.Equal(EntryMembers, ((JObject)e).Properties().Select(p => p.Name)));
         Assert.Equal(new JObject
         {
             ["level_id"] = "level_6",
@@ -39,10 +43,10 @@ public class LevelListJsonTests
 
         config.FromJson("""[{"level_id": "a", "sublevel_ids": ["run_first"]}, {"level_id": "b", "repeat_level": false, "sublevel_ids": ["run_ruler", "run_bends"]}]""");
 
-        Assert.Equal(new[] { "a", "b" }, config.Levels.Select(l => l.LevelId));
+        Assert.Equal(ReadLevelIds, config.Levels.Select(l => l.LevelId));
         Assert.True(config.Levels[0].RepeatLevel);
         Assert.False(config.Levels[1].RepeatLevel);
-        Assert.Equal(new[] { "run_ruler", "run_bends" }, config.Levels[1].SubLevels);
+        Assert.Equal(ReadSecondSubLevels, config.Levels[1].SubLevels);
         Assert.Equal("a", config.GetLevelConfig(7).LevelId);
 
         config.FromJson(dump);

@@ -10,7 +10,7 @@ public class LevelLoaderTests : IDisposable
     /// <summary>A level root that tells the test when it is initialised and what the loader looked like then.</summary>
     public sealed class ProbeLevel : LevelInfo
     {
-        public Action<ProbeLevel>? OnInitialize;
+        public Action<ProbeLevel>? OnInitialize { get; set; }
 
         public int InitCount { get; private set; }
 
@@ -78,7 +78,11 @@ public class LevelLoaderTests : IDisposable
         m_loader.m_levelObject = m_sceneLevel;
     }
 
-    public void Dispose() => m_scope.Dispose();
+    public void Dispose()
+    {
+        m_scope.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private void Frames(int count = 3)
     {

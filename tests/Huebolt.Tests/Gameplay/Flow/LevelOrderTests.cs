@@ -9,6 +9,8 @@ namespace Huebolt.Tests.Gameplay.Flow;
 
 public class LevelOrderTests
 {
+    private static readonly string[] RepeatableIds = ["L2", "L5", "L7"];
+
     /// <summary>Ten levels "L0".."L9" of two sub-levels each; only 2, 5 and 7 may be played again.</summary>
     private static LevelsConfig TenLevels(RepeatLevelsConfig? rule = null) => new()
     {
@@ -60,7 +62,7 @@ public class LevelOrderTests
         uint after = shared.NextUInt();
 
         Assert.Equal((untouched.NextUInt(), untouched.NextUInt()), (before, after));
-        Assert.Contains(picked.LevelId, new[] { "L2", "L5", "L7" });
+        Assert.Contains(picked.LevelId, RepeatableIds);
         // Another generator state, another run: the same index still maps to the same entry.
         Assert.Equal(picked.LevelId, config.GetLevelConfig(10).LevelId);
         Assert.Equal(picked.LevelId, TenLevels(new RepeatRandomLevelsConfig(new GameRandom(99))).GetLevelConfig(10).LevelId);

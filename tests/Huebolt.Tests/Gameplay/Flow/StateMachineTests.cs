@@ -6,6 +6,10 @@ namespace Huebolt.Tests.Gameplay.Flow;
 
 public class StateMachineTests
 {
+    private static readonly int[] FirstThenSecondAttempt = [1, 2];
+    private static readonly int[] RestartsCountingDown = [2, 1, 0];
+    private static readonly bool[] ReportedOnlyAtTheLast = [false, false, true];
+
     [Fact]
     public void ALevelOfOneSubLevelGoesToLevelCompleteOnTheFirstWin()
     {
@@ -81,7 +85,7 @@ public class StateMachineTests
         game.States.OnLevelComplete();
         game.RunUntil(() => game.ResultScreen()?.ShowCount == 2);
         int[] attempts = game.Analytics("game_complete_level").Select(e => (int)e.Params()["attempts_count"]).ToArray();
-        Assert.Equal(new[] { 1, 2 }, attempts);
+        Assert.Equal(FirstThenSecondAttempt, attempts);
         Assert.Equal(1, game.User.Data.CurrentLevelIndex.Value);
     }
 
@@ -106,8 +110,8 @@ public class StateMachineTests
             game.RunUntilState<SubLevelStartState>();
         }
 
-        Assert.Equal(new[] { 2, 1, 0 }, restartsShown);
-        Assert.Equal(new[] { false, false, true }, reported);
+        Assert.Equal(RestartsCountingDown, restartsShown);
+        Assert.Equal(ReportedOnlyAtTheLast, reported);
         Assert.Equal(1, (int)game.Analytics("game_fail_level").Single().Params()["attempts_count"]);
         Assert.Single(game.StatesEntered(), nameof(LevelStartState));
         Assert.Equal(0, game.User.Data.CurrentLevelIndex.Value);

@@ -29,7 +29,7 @@ public sealed class PencilGun : Component
     private float m_delayBeforeNextJump = 0.02f;
     private float m_pencilsJumpPower = 1.25f;
     public float m_pencilsJumpDuration = 1f;
-    public Vector3 m_gunStartEulerAngels = new(-30f, 0f, 0f);
+    private Vector3 m_gunStartEulerAngels = new(-30f, 0f, 0f);
     public float m_gunStartRotationDuration = 0.75f;
     public PencilGunCountLabel? m_pencilsCountText;
     public Transform? m_gunRoot;

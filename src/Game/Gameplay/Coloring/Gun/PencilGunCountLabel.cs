@@ -14,7 +14,7 @@ public sealed class PencilGunCountLabel : Component
     public const int MaxDigits = 3;
 
     // Bars a..g: top, upper right, lower right, bottom, lower left, upper left, middle.
-    private static readonly int[] s_digitBars =
+    private static readonly int[] DigitBars =
     {
         0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110,
         0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111,
@@ -95,7 +95,7 @@ public sealed class PencilGunCountLabel : Component
         for (int d = 0; d < MaxDigits; d++)
         {
             char c = shown[d];
-            int mask = c is >= '0' and <= '9' ? s_digitBars[c - '0'] : 0;
+            int mask = c is >= '0' and <= '9' ? DigitBars[c - '0'] : 0;
             for (int b = 0; b < 7; b++)
             {
                 m_bars[d * 7 + b].SetActive((mask & (1 << b)) != 0);

@@ -21,7 +21,7 @@ public sealed class PencilGunFinish : IColoringFinish
     public const float RigScale = 1.5f;
 
     /// <summary>Where a rig made here stands, in the colouring manager's frame: on the ground, before the picture.</summary>
-    public static readonly Vector3 RigPosition = new(0f, 0f, -1.1f);
+    private static readonly Vector3 RigPosition = new(0f, 0f, -1.1f);
 
     private readonly PencilGunComponentsStorage m_rig;
     private readonly IInstantiator m_container;

@@ -12,7 +12,7 @@ namespace Huebolt.Game.Gameplay.Coloring.Gun;
 /// </summary>
 public static class PencilGunPicture
 {
-    private static readonly ObjectTemplate s_impact = PencilGunRig.ImpactTemplate();
+    private static readonly ObjectTemplate Impact = PencilGunRig.ImpactTemplate();
 
     /// <summary>
     /// Puts a gun controller on <paramref name="picture"/> (made through <paramref name="container"/>, so it is
@@ -35,7 +35,7 @@ public static class PencilGunPicture
         }
 
         controller.m_paintBack ??= picture.Transform.Find(PictureTemplates.PaperName)?.GameObject.GetComponent<Renderer>();
-        controller.m_fxProto ??= s_impact;
+        controller.m_fxProto ??= Impact;
         return controller;
     }
 }

@@ -24,13 +24,13 @@ public static class PencilGunRig
 
     public const float BarrelLength = 1.1f;
 
-    public static readonly Color BodyColor = Color.FromHex("#3d4f7a");
-    public static readonly Color TrimColor = Color.FromHex("#f2b632");
-    public static readonly Color BarrelColor = Color.FromHex("#e8573f");
-    public static readonly Color AimColor = Color.FromHex("#ff3b6b");
-    public static readonly Color GlowColor = Color.FromHex("#fff3a6");
+    private static readonly Color BodyColor = Color.FromHex("#3d4f7a");
+    private static readonly Color TrimColor = Color.FromHex("#f2b632");
+    private static readonly Color BarrelColor = Color.FromHex("#e8573f");
+    private static readonly Color AimColor = Color.FromHex("#ff3b6b");
+    private static readonly Color GlowColor = Color.FromHex("#fff3a6");
 
-    private static readonly Lazy<Meshes> s_meshes = new(() => new Meshes());
+    private static readonly Lazy<Meshes> SharedMeshes = new(() => new Meshes());
 
     /// <summary>The rig as the level places it before the picture.</summary>
     public static ObjectTemplate Create() => new(RigName, Build);
@@ -56,7 +56,7 @@ public static class PencilGunRig
         // A steady halo under the sparkles, so a glowing sub-part reads even between puffs.
         GameObject halo = root.Runtime.CreateObject("Halo", root.Transform);
         halo.Transform.LocalScale = new Vector3(0.55f, 0.02f, 0.55f);
-        halo.AddComponent<MeshFilter>().SharedMesh = s_meshes.Value.Disc;
+        halo.AddComponent<MeshFilter>().SharedMesh = SharedMeshes.Value.Disc;
         halo.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit, "Halo")
         {
             Color = GlowColor.WithAlpha(0.55f),
@@ -81,7 +81,7 @@ public static class PencilGunRig
     private static void Build(GameObject root)
     {
         Runtime runtime = root.Runtime;
-        Meshes m = s_meshes.Value;
+        Meshes m = SharedMeshes.Value;
         PencilGunComponentsStorage storage = root.AddComponent<PencilGunComponentsStorage>();
 
         GameObject gunObject = runtime.CreateObject(GunName, root.Transform);

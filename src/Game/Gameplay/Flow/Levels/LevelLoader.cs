@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using R3;
@@ -6,9 +7,9 @@ namespace Huebolt.Game.Gameplay.Flow.Levels;
 
 /// <summary>
 /// Brings levels on screen: one resource loader per level id, at most one level shown, the previous level's
-/// asset unloaded when another is shown.
+/// asset unloaded when another is shown. Destroying its object disposes it.
 /// </summary>
-public class LevelLoader : Component
+public class LevelLoader : Component, IDisposable
 {
     [Inject]
     protected IObjectResolver Container { get; private set; } = null!;
@@ -124,6 +125,7 @@ public class LevelLoader : Component
     public bool IsLevel(string levelId) => CurrentLevelId == levelId;
 
     /// <summary>Instantiates a template level under the level root through the container.</summary>
+    [SuppressMessage("Naming", "CA1716", Justification = "The loader's design names this parameter template.")]
     public virtual LevelInfo? CreateLevel(ObjectTemplate template)
     {
         GameObject level = Container.InstantiateTemplate(template, m_levelRoot);
@@ -160,7 +162,27 @@ public class LevelLoader : Component
 
         level?.Initialize(configuration);
         IsLevelShowed = true;
-        m_currentLevel.Value = m_instantiatedLevel ?? m_levelObject;
+        if (!m_currentLevel.IsDisposed)
+        {
+            m_currentLevel.Value = m_instantiatedLevel ?? m_levelObject;
+        }
+
         callback?.Invoke(CurrentLevel);
+    }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected override void OnDestroy() => Dispose();
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            m_currentLevel.Dispose();
+        }
     }
 }

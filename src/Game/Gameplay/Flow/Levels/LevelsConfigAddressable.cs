@@ -5,9 +5,9 @@ namespace Huebolt.Game.Gameplay.Flow.Levels;
 /// <summary>The addressable table of levels: sub-level ids and the assets they name, kept parallel.</summary>
 public sealed class LevelsConfigAddressable
 {
-    public List<AssetReference> Levels = new();
+    private List<AssetReference> Levels { get; } = new();
 
-    public List<LevelInfo> LevelInfos = new();
+    private List<LevelInfo> LevelInfos { get; } = new();
 
     public sealed class LevelInfo
     {

@@ -5,11 +5,11 @@ public sealed class BaseGameStateEvent
 {
     private readonly List<(Type Type, List<Action<BaseGameState>> Handlers)> m_handlers = new();
 
-    public void Subscribe(Action<BaseGameState> handler) => Subscribe(typeof(BaseGameState), handler);
+    public void Subscribe(Action<BaseGameState> handler) => Subscribe<BaseGameState>(handler);
 
     public void Subscribe<T>(Action<BaseGameState> handler) where T : BaseGameState => Subscribe(typeof(T), handler);
 
-    public bool Unsubscribe(Action<BaseGameState> handler) => Unsubscribe(typeof(BaseGameState), handler);
+    public bool Unsubscribe(Action<BaseGameState> handler) => Unsubscribe<BaseGameState>(handler);
 
     public bool Unsubscribe<T>(Action<BaseGameState> handler) where T : BaseGameState => Unsubscribe(typeof(T), handler);
 

@@ -15,7 +15,7 @@ public interface IPencilCaseLevel
     bool CanOpenPencilCase { get; }
 
     /// <summary>The holder's stack (receiver 0).</summary>
-    PencilStack? PencilStack { get; }
+    PencilRows? PencilStack { get; }
 
     void RegisterPencilCase(PencilCaseItem pencilCase);
 

@@ -22,7 +22,7 @@ public sealed partial class Pencil
         }
 
         int layer = other.GameObject.Layer;
-        if (layer == PencilLayers.PENCIL_INDEX)
+        if (layer == PencilLayers.PencilIndex)
         {
             Pencil? loose = other.GetComponentInParent<Pencil>();
             if (loose != null && loose.CurrentState == State.LevelItem)
@@ -34,7 +34,7 @@ public sealed partial class Pencil
             }
         }
 
-        if (layer != PencilLayers.OBSTACLE_INDEX)
+        if (layer != PencilLayers.ObstacleIndex)
         {
             return;
         }

@@ -24,7 +24,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     public const float FinishRotateDuration = 0.2f;
 
     /// <summary>The trail lies flat on the track: Euler (90°, 0°, 0°) in world space.</summary>
-    private static readonly Quaternion s_flatTrailRotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
+    private static readonly Quaternion FlatTrailRotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
 
     [Inject]
     private User m_user = null!;
@@ -55,7 +55,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     private IPencilView m_view = NullPencilView.Instance;
     private PencilRewardConfig? m_pencilConfig;
     private bool m_isCollidedWithBorder;
-    private PencilStack? m_playerController;
+    private PencilRows? m_playerController;
     private ColorType m_colorType = ColorType.Green;
     private float m_currentDrawingTime;
     private Coroutine? m_drawingRoutine;
@@ -94,7 +94,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     public IPencilPalette? ColorsConfig => m_colorsConfig;
 
     /// <summary>The stack that holds (or is collecting) this pencil; none while it lies in the level.</summary>
-    public PencilStack? PlayerController => m_playerController;
+    public PencilRows? PlayerController => m_playerController;
 
     /// <summary>Seconds the front row has worn this pencil so far.</summary>
     public float CurrentDrawingTime => m_currentDrawingTime;
@@ -148,7 +148,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
 
     public void ShowUpgradeFx() => m_view.ShowUpgradeFx();
 
-    public void StartFly(PencilStack playerController)
+    public void StartFly(PencilRows playerController)
     {
         CurrentState = State.FlyToPlayer;
         m_playerController = playerController;
@@ -221,7 +221,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     {
         if (CurrentState is State.PlayerActive or State.Broken)
         {
-            m_view.SetTrailWorldRotation(s_flatTrailRotation);
+            m_view.SetTrailWorldRotation(FlatTrailRotation);
         }
     }
 

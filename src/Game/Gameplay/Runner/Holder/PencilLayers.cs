@@ -8,9 +8,9 @@ namespace Huebolt.Game.Gameplay.Runner.Holder;
 /// </summary>
 public static class PencilLayers
 {
-    public const int PENCIL_INDEX = 13;
-    public const int OBSTACLE_INDEX = 14;
-    public const int PENCIL_CASE_INDEX = 15;
+    public const int PencilIndex = 13;
+    public const int ObstacleIndex = 14;
+    public const int PencilCaseIndex = 15;
 
     public const string PencilLayerName = "Pencil";
     public const string ObstacleLayerName = "Obstacle";
@@ -24,8 +24,8 @@ public static class PencilLayers
     /// <summary>Names the runner layers in a world's table (idempotent).</summary>
     public static void Define(PhysicsLayers table)
     {
-        table.Define(PENCIL_INDEX, PencilLayerName);
-        table.Define(OBSTACLE_INDEX, ObstacleLayerName);
-        table.Define(PENCIL_CASE_INDEX, PencilCaseLayerName);
+        table.Define(PencilIndex, PencilLayerName);
+        table.Define(ObstacleIndex, ObstacleLayerName);
+        table.Define(PencilCaseIndex, PencilCaseLayerName);
     }
 }

@@ -11,12 +11,12 @@ namespace Huebolt.Game.Gameplay.Runner.Holder;
 /// </summary>
 public static class PencilObject
 {
-    public static readonly Vector3 SolidSize = new(0.2f, 1f, 0.2f);
-    public static readonly Vector3 TriggerSize = new(0.3f, 1.1f, 0.3f);
+    private static readonly Vector3 SolidSize = new(0.2f, 1f, 0.2f);
+    private static readonly Vector3 TriggerSize = new(0.3f, 1.1f, 0.3f);
 
     public static Pencil Build(GameObject root, IPencilView? view = null)
     {
-        root.Layer = PencilLayers.PENCIL_INDEX;
+        root.Layer = PencilLayers.PencilIndex;
         root.Tag = PencilLayers.PencilTag;
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;

@@ -7,9 +7,9 @@ namespace Huebolt.Game.Gameplay.Runner.Holder;
 /// <summary>The colours' trail and effect tints (the game's colours configuration provides them).</summary>
 public interface IPencilPalette
 {
-    Color GetTrailColor(ColorType color);
+    Color GetTrailColor(ColorType type);
 
-    Color GetFxColor(ColorType color);
+    Color GetFxColor(ColorType type);
 }
 
 /// <summary>The skins lent for the current run (temporary rewards).</summary>

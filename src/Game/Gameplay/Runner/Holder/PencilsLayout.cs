@@ -16,7 +16,7 @@ public sealed class PencilsLayout : Component
     private readonly Dictionary<Pencil, Coroutine> m_flights = new();
     private Pencil?[] m_itemsDict = Array.Empty<Pencil?>();
     private int m_currentItemsCount;
-    private PencilStack? m_playerController;
+    private PencilRows? m_playerController;
     private bool m_isActiveLayer;
     private Quaternion m_currentAngle = Quaternion.Identity;
 
@@ -43,7 +43,7 @@ public sealed class PencilsLayout : Component
 
     private int Center => m_itemsDict.Length / 2;
 
-    public void Init(PencilStack? playerController, bool isActiveLayer)
+    public void Init(PencilRows? playerController, bool isActiveLayer)
     {
         m_playerController = playerController;
         m_isActiveLayer = isActiveLayer;

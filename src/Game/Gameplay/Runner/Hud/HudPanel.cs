@@ -43,7 +43,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
     private CommonGameConfig m_commonGameConfig = null!;
 
     private GameObject? m_playButtonRoot;
-    public Button? m_playButton;
+    private Button? m_playButton;
     private GameObject? m_tapToPlayRoot;
     public ColoringCompletedFx? m_completedFx;
     public List<GameObject> m_keyViewParts = new();

@@ -16,7 +16,7 @@ public interface ILevelItemsOwner
     Transform? LevelRoot { get; }
 
     /// <summary>The holder's pencils; bonus pencils fly into it.</summary>
-    PencilStack? PencilStack { get; }
+    PencilRows? PencilStack { get; }
 
     /// <summary>The holder itself; the finish line compares its world z.</summary>
     Transform? HolderTransform { get; }

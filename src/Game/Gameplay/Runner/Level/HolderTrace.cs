@@ -7,7 +7,7 @@ namespace Huebolt.Game.Gameplay.Runner.Level;
 public sealed class HolderTrace : IDisposable
 {
     private readonly Trace m_trace;
-    private PencilStack? m_stack;
+    private PencilRows? m_stack;
 
     public HolderTrace(Trace trace)
     {
@@ -15,7 +15,7 @@ public sealed class HolderTrace : IDisposable
     }
 
     /// <summary>Follows <paramref name="stack"/> from now on (none stops following).</summary>
-    public void Watch(PencilStack? stack)
+    public void Watch(PencilRows? stack)
     {
         if (m_stack != null)
         {

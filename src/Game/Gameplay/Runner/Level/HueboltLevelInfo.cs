@@ -94,9 +94,9 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
 
     Transform? IPencilCaseLevel.LevelRoot => Transform;
 
-    PencilStack? ILevelItemsOwner.PencilStack => Player?.Stack;
+    PencilRows? ILevelItemsOwner.PencilStack => Player?.Stack;
 
-    PencilStack? IPencilCaseLevel.PencilStack => Player?.Stack;
+    PencilRows? IPencilCaseLevel.PencilStack => Player?.Stack;
 
     Transform? ILevelItemsOwner.HolderTransform => Player?.Transform;
 

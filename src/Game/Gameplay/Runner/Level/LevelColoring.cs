@@ -132,7 +132,7 @@ public sealed class LevelColoring
     }
 
     /// <summary>A pencil for the gun jumps into it; without a gun it goes to the holder.</summary>
-    public void AddToPencilGun(Pencil pencil, PencilStack? holder)
+    public void AddToPencilGun(Pencil pencil, PencilRows? holder)
     {
         if (Manager?.AddToPencilGun(pencil) != true)
         {

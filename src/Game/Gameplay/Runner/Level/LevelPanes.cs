@@ -15,7 +15,7 @@ public sealed class LevelPanes
     private readonly ColorsConfig m_colors;
     private readonly Trace m_trace;
     private readonly List<Glass> m_glasses = new();
-    private Func<PencilStack?> m_stack = () => null;
+    private Func<PencilRows?> m_stack = () => null;
 
     public LevelPanes(ColorsConfig colors, Trace trace)
     {
@@ -24,7 +24,7 @@ public sealed class LevelPanes
     }
 
     /// <param name="stack">the holder's rows as they are when a pane asks</param>
-    public void Initialize(IEnumerable<Glass> glasses, Func<PencilStack?> stack)
+    public void Initialize(IEnumerable<Glass> glasses, Func<PencilRows?> stack)
     {
         m_stack = stack;
         m_glasses.Clear();
@@ -59,7 +59,7 @@ public sealed class LevelPanes
     // The pane's shot: the first held pencil of its colour leaves the rows and flies.
     private Transform? TakePencilFor(ColorType color)
     {
-        PencilStack? stack = m_stack();
+        PencilRows? stack = m_stack();
         Pencil? pencil = stack?.Pencils.Get(color).FirstOrDefault(p => !p.IsDestroyed);
         if (stack == null || pencil == null)
         {

@@ -16,7 +16,7 @@ public sealed partial class PlayerController : IPencilHolder
     private ObjectTemplate? m_pencilTemplate;
 
     /// <summary>The holder's rows of pencils (a child of the moving root, so the rows shift with steering).</summary>
-    public PencilStack? Stack { get; set; }
+    public PencilRows? Stack { get; set; }
 
     public Pencils? Pencils => Stack?.Pencils;
 

@@ -27,7 +27,7 @@ public sealed partial class Glass : Component, ICollisionHandler
 
     public const string GlassSound = "glass";
 
-    private static readonly string s_colorBack = "_ColorBack";
+    private static readonly string ColorBack = "_ColorBack";
 
     private readonly List<GameObject> m_parts = new();
     private readonly List<GameObject> m_resting = new();
@@ -133,7 +133,7 @@ public sealed partial class Glass : Component, ICollisionHandler
         if (Pane?.Material is { } glass)
         {
             EColor tint = trailColor.WithAlpha(glass.Color.A);
-            glass.SetColor(s_colorBack, tint);
+            glass.SetColor(ColorBack, tint);
             glass.Color = tint;
         }
 

@@ -176,7 +176,7 @@ internal sealed class GunFixture
 }
 
 /// <summary>The manager's side: records what the controller asks, and takes shot pencils off a real holder.</summary>
-internal sealed class FakeColoringManager(PencilStack stack) : IColoringManager
+internal sealed class FakeColoringManager(PencilRows stack) : IColoringManager
 {
     public PlayerController? Player => null;
 

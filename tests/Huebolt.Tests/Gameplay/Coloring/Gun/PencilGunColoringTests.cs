@@ -10,6 +10,11 @@ namespace Huebolt.Tests.Gameplay.Coloring.Gun;
 
 public sealed class PencilGunColoringTests
 {
+    private static readonly bool[] FinishedIncomplete = [false];
+    private static readonly bool[] FinishedComplete = [true];
+    private static readonly int[] ThreeColoured = [0, 1, 2];
+    private static readonly int[] TwoColoured = [0, 1];
+
     [Fact]
     public void HoldingWithTheAimAwayFromEveryFreeSubPartSpendsEveryPencilOnTheSheetAndEndsThePicture()
     {
@@ -33,7 +38,7 @@ public sealed class PencilGunColoringTests
         // Every pencil thrown at the picture pays, as in tap colouring; the last one ends the picture unfinished.
         Assert.Equal(3 * GunFixture.PartReward, f.GameCore.Result.SoftMoneyProfit);
         Assert.Equal(3, f.Trace.OfType(SubPartColoring.CoinsEvent).Count(e => (string?)e["source"] == SubPartColoring.PencilSource));
-        Assert.Equal(new[] { false }, f.Manager.Finished);
+        Assert.Equal(FinishedIncomplete, f.Manager.Finished);
     }
 
     [Fact]
@@ -166,13 +171,13 @@ public sealed class PencilGunColoringTests
         f.Hold(1f);
         f.Land();
         Assert.Equal(0, f.Blue.UnlockParts[0]);
-        Assert.Equal(new[] { false }, f.Manager.Finished); // that was the last pencil, sub-parts are still free
+        Assert.Equal(FinishedIncomplete, f.Manager.Finished); // that was the last pencil, sub-parts are still free
 
         var empty = new GunFixture();
         empty.Controller.IsActive = true;
         empty.AimAt(empty.Blue, 0);
         empty.Hold(0.2f);
-        Assert.Equal(new[] { false }, empty.Manager.Finished);
+        Assert.Equal(FinishedIncomplete, empty.Manager.Finished);
     }
 
     [Fact]
@@ -183,10 +188,10 @@ public sealed class PencilGunColoringTests
         f.Input.Press(Huebolt.Engine.Input.KeyCode.W);
         f.Run(2f / 60f);
 
-        Assert.Equal(new[] { true }, f.Manager.Finished);
+        Assert.Equal(FinishedComplete, f.Manager.Finished);
         // Coloured first, so the picture is seen complete under the banner.
-        Assert.Equal(new[] { 0, 1, 2 }, f.Blue.UnlockParts);
-        Assert.Equal(new[] { 0, 1 }, f.Green.UnlockParts);
+        Assert.Equal(ThreeColoured, f.Blue.UnlockParts);
+        Assert.Equal(TwoColoured, f.Green.UnlockParts);
         Assert.Equal(4, f.Trace.OfType(SubPartColoring.UnlockedEvent).Count());
         Assert.Equal(4, f.Trace.OfType(SubPartColoring.ReservedEvent).Count());
         Assert.Equal(4, f.Manager.Saves);
@@ -279,7 +284,7 @@ public sealed class PencilGunColoringTests
 
         f.Controller.IsActive = true; // the offer was turned down
         f.Run(2f / 60f);
-        Assert.Equal(new[] { false }, f.Manager.Finished);
+        Assert.Equal(FinishedIncomplete, f.Manager.Finished);
         f.Run(0.5f);
         Assert.Single(f.Manager.Finished);
     }
@@ -300,7 +305,7 @@ public sealed class PencilGunColoringTests
 
         Assert.Equal(0, f.Blue.UnlockParts[0]);
         Assert.Equal("0", f.Gun.m_pencilsCountText!.Text);
-        Assert.Equal(new[] { false }, f.Manager.Finished);
+        Assert.Equal(FinishedIncomplete, f.Manager.Finished);
     }
 
     private static object?[] Fields(TraceEvent e) => new[] { e["picture"], e["part"], e["sub_part"], e["color"] };

@@ -19,7 +19,7 @@ public class PencilCaseItemTests
         bool completed = false;
 
         box.Open(receiver, () => completed = true);
-        IReadOnlyList<Pencil> created = box.CreatedPencils.ToList();
+        List<Pencil> created = box.CreatedPencils.ToList();
         Assert.Equal(4, created.Count);
         Assert.All(created, p =>
         {
@@ -118,7 +118,7 @@ public class PencilCaseItemTests
 
         public bool CanOpenPencilCase { get; set; } = true;
 
-        public PencilStack? PencilStack => game.Stack;
+        public PencilRows? PencilStack => game.Stack;
 
         public PencilCaseItem? Registered { get; private set; }
 

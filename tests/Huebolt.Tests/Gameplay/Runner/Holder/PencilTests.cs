@@ -179,10 +179,10 @@ public class PencilTests
         Assert.Contains(game.Log.Lines, l => l.Message == "there are no config! ");
     }
 
-    private static Collider Obstacle(PencilsFixture game, Vector3 position, string tag = "Untagged")
+    private static BoxCollider Obstacle(PencilsFixture game, Vector3 position, string tag = "Untagged")
     {
         var o = game.Runtime.CreateObject("obstacle");
-        o.Layer = PencilLayers.OBSTACLE_INDEX;
+        o.Layer = PencilLayers.ObstacleIndex;
         o.Tag = tag;
         o.Transform.Position = position;
         BoxCollider box = o.AddComponent<BoxCollider>();

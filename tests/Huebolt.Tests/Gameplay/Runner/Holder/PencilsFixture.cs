@@ -39,7 +39,7 @@ internal sealed class PencilsFixture
             bind?.Invoke(b);
         });
         GameObject holder = Runtime.CreateObject("holder");
-        Stack = Scope.InstantiateComponent<PencilStack>(holder);
+        Stack = Scope.InstantiateComponent<PencilRows>(holder);
         Stack.Holder = Holder;
         LevelRoot = Runtime.CreateObject("level").Transform;
         Holder.LevelRoot = LevelRoot;
@@ -57,7 +57,7 @@ internal sealed class PencilsFixture
 
     public MemoryLogSink Log { get; } = new();
 
-    public PencilStack Stack { get; }
+    public PencilRows Stack { get; }
 
     public Transform LevelRoot { get; }
 
@@ -172,9 +172,9 @@ internal sealed class FakeAudio : IAudioManager
 
 internal sealed class FakePalette : IPencilPalette
 {
-    public Color GetTrailColor(ColorType color) => new((int)color / 10f, 0f, 0f);
+    public Color GetTrailColor(ColorType type) => new((int)type / 10f, 0f, 0f);
 
-    public Color GetFxColor(ColorType color) => new(0f, (int)color / 10f, 0f);
+    public Color GetFxColor(ColorType type) => new(0f, (int)type / 10f, 0f);
 }
 
 internal sealed class FakeTemporarySkins : ITemporarySkins

@@ -75,7 +75,7 @@ internal sealed class FakeLevel : ILevelItemsOwner
 {
     public Transform? LevelRoot { get; set; }
 
-    public PencilStack? PencilStack { get; set; }
+    public PencilRows? PencilStack { get; set; }
 
     public Transform? HolderTransform { get; set; }
 

@@ -81,7 +81,7 @@ public class LevelItemsRunTests(FirstLevelPlayedOut run) : IClassFixture<FirstLe
             Assert.InRange(button.Center.X, 540f, 1080f);
             Assert.InRange(button.Center.Y, 0f, 400f);
 
-            PencilStack stack = level.Player!.Stack!;
+            PencilRows stack = level.Player!.Stack!;
             PencilsLayout second = stack.Layouts.Count > 1 ? stack.Layouts[1] : stack.NewLayout();
             Vector3 back = second.Transform.Position - stack.Layouts[0].Transform.Position;
             Assert.True(Vector3.Dot(back, level.Player.Transform.Forward) < 0f, "the second row trails the first");

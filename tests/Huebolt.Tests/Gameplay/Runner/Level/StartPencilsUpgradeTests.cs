@@ -7,6 +7,8 @@ namespace Huebolt.Tests.Gameplay.Runner.Level;
 
 public class StartPencilsUpgradeTests
 {
+    private static readonly int[] LevelsSeenPerPencil = [1, 2, 2];
+
     // Start pencils worth 1, 2 and 4.5 at levels 0, 1 and 2.
     private static readonly UpgradeParamsConfig Table = new(Array.Empty<UpgradeParamsConfig.StartValues>(), new[]
     {
@@ -49,7 +51,7 @@ public class StartPencilsUpgradeTests
         gameData.Data.StartPencilsLevel.Value = 3;
 
         // Nothing at subscription (the start already has them), one at level 1, two more at level 2, none once let go.
-        Assert.Equal(new[] { 1, 2, 2 }, added);
+        Assert.Equal(LevelsSeenPerPencil, added);
         Assert.Equal(4, upgrade.Granted);
     }
 }

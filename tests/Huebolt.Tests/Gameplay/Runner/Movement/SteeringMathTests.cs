@@ -8,7 +8,7 @@ namespace Huebolt.Tests.Gameplay.Runner.Movement;
 public class SteeringMathTests
 {
     // Shift curve for the curve-steering rows: 0.2 at rest rising to 1 at the full shift.
-    private static readonly AnimationCurve s_shiftCurve = AnimationCurve.Linear(0f, 0.2f, 1f, 1f);
+    private static readonly AnimationCurve ShiftCurve = AnimationCurve.Linear(0f, 0.2f, 1f, 1f);
 
     [Theory]
     [InlineData(0f, 108f, 1f, MovementType.Linear, 0.5f)]
@@ -21,7 +21,7 @@ public class SteeringMathTests
     [InlineData(0f, 540f, 1f, MovementType.ControlByCurve, 0.5f * 1f * 5f)] // past the max shift: curve at 1
     public void DragsMoveTheTarget(float target, float drag, float sensitivity, MovementType type, float expected)
     {
-        float result = SteeringMath.ShiftTarget(target, drag, 1080f, sensitivity, type, sideSpeed: 5f, s_shiftCurve, maxTouchShift: 0.1f);
+        float result = SteeringMath.ShiftTarget(target, drag, 1080f, sensitivity, type, sideSpeed: 5f, ShiftCurve, maxTouchShift: 0.1f);
 
         Assert.Equal(expected, result, 1e-5f);
     }

@@ -8,7 +8,7 @@ namespace Huebolt.Tests.Gameplay.Runner.Panes;
 
 public class GlassSlicerTests
 {
-    private static readonly Vector3 s_paneSize = new(2.5f, 2f, 0.05f);
+    private static readonly Vector3 PaneSize = new(2.5f, 2f, 0.05f);
 
     [Theory]
     // noise, iterations, fewest shards, most shards, resting pieces
@@ -79,11 +79,11 @@ public class GlassSlicerTests
         return slicer.Shatter(Pane(), point, partSlice);
     }
 
-    private static SlicedHull Pane() => SlicedHull.FromMesh(MeshBuilder.Box(s_paneSize));
+    private static SlicedHull Pane() => SlicedHull.FromMesh(MeshBuilder.Box(PaneSize));
 
     private static void AssertNoGlassLost(GlassShatter result)
     {
         float total = result.Shards.Concat(result.Resting).Concat(result.Sides).Sum(p => p.Volume);
-        Assert.Equal(s_paneSize.X * s_paneSize.Y * s_paneSize.Z, total, 1e-4f);
+        Assert.Equal(PaneSize.X * PaneSize.Y * PaneSize.Z, total, 1e-4f);
     }
 }

@@ -4,8 +4,11 @@ using Huebolt.Game.Gameplay.Runner.Holder;
 
 namespace Huebolt.Tests.Gameplay.Runner.Holder;
 
-public class PencilStackTests
+public class PencilRowsTests
 {
+    private static readonly int[] TwelveInThreeRows = [5, 5, 2];
+    private static readonly string[] ThreeRowNames = ["layout_0", "layout_1", "layout_2"];
+
     [Fact]
     public void PencilsFillTheFirstRowThenNewRowsBehindIt()
     {
@@ -13,8 +16,8 @@ public class PencilStackTests
 
         List<Pencil> pencils = game.AddPencils(12);
 
-        Assert.Equal(new[] { 5, 5, 2 }, game.Stack.Layouts.Select(l => l.CurrentItemsCount));
-        Assert.Equal(new[] { "layout_0", "layout_1", "layout_2" }, game.Stack.Layouts.Select(l => l.Name));
+        Assert.Equal(TwelveInThreeRows, game.Stack.Layouts.Select(l => l.CurrentItemsCount));
+        Assert.Equal(ThreeRowNames, game.Stack.Layouts.Select(l => l.Name));
         Assert.Equal(
             new[] { Vector3.Zero, new Vector3(0f, 0.3f, 0.2f), new Vector3(0f, 0.3f, 0.4f) },
             game.Stack.Layouts.Select(l => l.Transform.LocalPosition));

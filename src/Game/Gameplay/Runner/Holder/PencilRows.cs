@@ -13,7 +13,7 @@ namespace Huebolt.Game.Gameplay.Runner.Holder;
 /// front one a moment after the last loss. The holder's controller owns this component and answers
 /// <see cref="IPencilHolder"/>.
 /// </summary>
-public sealed class PencilStack : Component, IPlayerRows
+public sealed class PencilRows : Component, IPlayerRows
 {
     public const string LayoutNamePrefix = "layout_";
     public const float BrokenPencilLifetime = 5f;
