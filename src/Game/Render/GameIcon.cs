@@ -6,7 +6,7 @@ namespace Huebolt.Game.Render;
 /// <summary>The game's icon, drawn by code: a colour wheel of pencil hues around a pencil tip, on a rounded tile.</summary>
 public static class GameIcon
 {
-    private static readonly Color[] s_hues =
+    private static readonly Color[] Hues =
     {
         Color.FromHex("#E63946"), Color.FromHex("#F4A261"), Color.FromHex("#FFD166"), Color.FromHex("#06D6A0"),
         Color.FromHex("#118AB2"), Color.FromHex("#6A4C93"), Color.FromHex("#FF70A6"), Color.FromHex("#8D6E63"),
@@ -32,9 +32,9 @@ public static class GameIcon
                 if (r is > 0.46f and < 0.8f)
                 {
                     float angle = (MathF.Atan2(dy, dx) + MathF.PI) / MathF.Tau;
-                    int segment = (int)(angle * s_hues.Length) % s_hues.Length;
+                    int segment = (int)(angle * Hues.Length) % Hues.Length;
                     float edge = Smooth(0.46f, 0.48f, r) * (1f - Smooth(0.78f, 0.8f, r));
-                    color = Color.Lerp(color, s_hues[segment], edge);
+                    color = Color.Lerp(color, Hues[segment], edge);
                 }
                 else if (r <= 0.46f)
                 {

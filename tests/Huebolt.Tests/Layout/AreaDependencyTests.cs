@@ -13,6 +13,8 @@ namespace Huebolt.Tests.Layout;
 /// </summary>
 public sealed class AreaDependencyTests
 {
+    private static readonly string[] ContentAndDebugging = { "Content", "Debugging" };
+
     private const string Root = "Huebolt.Game.";
 
     /// <summary>The area name of the root namespace's own types.</summary>
@@ -24,9 +26,9 @@ public sealed class AreaDependencyTests
     {
         { "Framework", new[] { "Gameplay", "Meta", "Services", "Render", "Content", "Debugging", Composition } },
         { "Services", new[] { "Gameplay", "Meta", "Render", "Content", "Debugging", Composition } },
-        { "Gameplay", new[] { "Content", "Debugging" } },
-        { "Meta", new[] { "Content", "Debugging" } },
-        { "Render", new[] { "Content", "Debugging" } },
+        { "Gameplay", ContentAndDebugging },
+        { "Meta", ContentAndDebugging },
+        { "Render", ContentAndDebugging },
     };
 
     [Theory]
@@ -117,7 +119,7 @@ public sealed class AreaDependencyTests
     }
 
     private static bool IsCompilerMade(Type type) =>
-        type.Name.StartsWith('<') || type.FullName!.Contains("<", StringComparison.Ordinal) || type.Name == "<Module>";
+        type.Name.StartsWith('<') || type.FullName!.Contains('<') || type.Name == "<Module>";
 
     private const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
         BindingFlags.Static | BindingFlags.DeclaredOnly;

@@ -37,7 +37,7 @@ public static class ColorPalette
     };
 
     /// <summary>The bare wood of the sharpened end, the same on every pencil.</summary>
-    private static readonly PencilMaterial s_wood = new()
+    private static readonly PencilMaterial Wood = new()
     {
         FrontColor = Color.FromHex("#EDCB98"),
         BackColor = Color.FromHex("#B7864F"),
@@ -60,7 +60,7 @@ public static class ColorPalette
             return new ColorsConfig.ColorSettings
             {
                 Type = Type,
-                PencilMaterials = new[] { paint, s_wood, lead },
+                PencilMaterials = new[] { paint, Wood, lead },
                 TrailColor = Color.FromHex(Line),
                 FxColor = Color.FromHex(Fx),
                 Available = Available,

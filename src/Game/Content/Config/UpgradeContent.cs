@@ -26,7 +26,7 @@ public static class UpgradeContent
     /// top levels several; every level of an effect changes what the player sees (a whole pencil, a whole
     /// second, a tenth of a part per tap).
     /// </summary>
-    public static readonly IReadOnlyList<UpgradeParamsConfig.StartValues> StartValues = new[]
+    private static readonly IReadOnlyList<UpgradeParamsConfig.StartValues> StartValues = new[]
     {
         // Level 0 gives no extra pencil; each level one more, up to 9.
         new UpgradeParamsConfig.StartValues

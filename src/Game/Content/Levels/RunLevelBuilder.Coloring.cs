@@ -24,7 +24,7 @@ public static partial class RunLevelBuilder
     public const float PictureHeight = 4.6f;
 
     /// <summary>The colouring camera relative to the picture: behind and above it, looking down over the holder.</summary>
-    public static readonly Vector3 ColoringCameraOffset = new(0f, 2.4f, -10f);
+    private static readonly Vector3 ColoringCameraOffset = new(0f, 2.4f, -10f);
 
     /// <summary>The camera aims this far below the picture's centre, so the holder shows under the picture.</summary>
     public const float ColoringLookDown = 1.0f;

@@ -63,6 +63,9 @@ public static partial class RunLevelBuilder
         _ => throw new ArgumentOutOfRangeException(nameof(item), item.Kind, "No template for this item."),
     };
 
+    /// <summary>The colours of the pencil tops showing in the closed pencil case.</summary>
+    private static readonly string[] PencilCaseTops = { "#E53935", "#FFD60A", "#43A047", "#1E88E5", "#EC407A" };
+
     /// <summary>
     /// The closed pencil case by the finish: a wooden box with a lid ajar and a few pencil tops showing; it
     /// makes its pencils from the level's pencil template when it opens.
@@ -79,11 +82,10 @@ public static partial class RunLevelBuilder
         SceneShapes.Add(box.Transform, "Lid", ItemMeshes.UnitBox, Engine.Color.FromHex("#2F5A9A"), new Vector3(0f, 0.58f, 0.2f), new Vector3(1.1f, 0.06f, 0.5f), new Vector3(-55f, 0f, 0f));
         GameObject fake = runtime.CreateObject("FakePencils", box.Transform);
         item.FakePencilsRoot = fake;
-        string[] tops = { "#E53935", "#FFD60A", "#43A047", "#1E88E5", "#EC407A" };
-        for (int i = 0; i < tops.Length; i++)
+        for (int i = 0; i < PencilCaseTops.Length; i++)
         {
             var at = new Vector3(-0.4f + 0.2f * i, 0.5f, 0f);
-            SceneShapes.Add(fake.Transform, "Pencil" + i, ItemMeshes.UnitCylinder, Engine.Color.FromHex(tops[i]), at, new Vector3(0.12f, 0.2f, 0.12f));
+            SceneShapes.Add(fake.Transform, "Pencil" + i, ItemMeshes.UnitCylinder, Engine.Color.FromHex(PencilCaseTops[i]), at, new Vector3(0.12f, 0.2f, 0.12f));
         }
 
         GameObject created = runtime.CreateObject("CreatedPencils", root.Transform);

@@ -14,7 +14,7 @@ public static class BakeMasksCommand
     public const string Usage = "bake-masks [FOLDER]   bake the pictures' artwork, meshes, masks and points (default: "
         + "src/Game/Content/Pictures/Baked of the repository around the current folder)";
 
-    public static readonly string BakedFolder = Path.Combine("src", "Game", "Content", "Pictures", "Baked");
+    private static readonly string BakedFolder = Path.Combine("src", "Game", "Content", "Pictures", "Baked");
 
     /// <summary>Returns the process exit code: 0 written, 2 when no target could be found.</summary>
     public static int Run(IReadOnlyList<string> args, string currentDirectory, TextWriter output, TextWriter error)

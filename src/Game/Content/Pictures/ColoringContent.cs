@@ -13,10 +13,10 @@ public static class ColoringContent
 {
     public const string ResourcePrefix = "Huebolt.Game.Content.Pictures.Baked.";
 
-    private static readonly Lazy<IReadOnlyList<BakedPicture>> s_pictures = new(LoadPictures);
+    private static readonly Lazy<IReadOnlyList<BakedPicture>> LazyPictures = new(LoadPictures);
 
     /// <summary>The baked pictures in catalogue order.</summary>
-    public static IReadOnlyList<BakedPicture> Pictures => s_pictures.Value;
+    public static IReadOnlyList<BakedPicture> Pictures => LazyPictures.Value;
 
     public static string PictureAssetKey(int id) => "picture." + id;
 
@@ -49,7 +49,7 @@ public static class ColoringContent
         return reader.ReadToEnd();
     }
 
-    private static IReadOnlyList<BakedPicture> LoadPictures()
+    private static List<BakedPicture> LoadPictures()
     {
         var names = Newtonsoft.Json.JsonConvert.DeserializeObject<List<string>>(ReadText(PictureBaker.CatalogueFile)) ?? new List<string>();
         return names.Select(n => BakedPicture.FromJson(ReadText(n))).ToList();

@@ -16,7 +16,7 @@ public static class PictureArtist
     /// <summary>Outline width in picture units (100 across).</summary>
     public const float OutlineWidth = 1.3f;
 
-    public static readonly Color Outline = Color.FromHex("#2E2A36");
+    private static readonly Color Outline = Color.FromHex("#2E2A36");
 
     public static Texture2D Paint(PictureDefinition picture, int size)
     {

@@ -34,7 +34,7 @@ public sealed class AutoplayBot : Component
     private const float SteerTraceInterval = 0.5f;
 
     /// <summary>What starts a run, whichever screen the level starts with: the HUD, or the upgrades panel before it.</summary>
-    public static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
+    private static readonly IReadOnlyList<string> StartButtonNames = new[] { HudPanel.PlayButtonName, UpgradeParamsPanel.PlayButtonName };
 
     private readonly RunPlanner m_planner = new();
     private readonly ColoringPlayer m_coloring = new();

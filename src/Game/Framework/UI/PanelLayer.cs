@@ -8,7 +8,7 @@ public sealed class PanelLayer : Component
 {
     public Canvas? m_canvas;
 
-    public readonly List<UIPanel> m_panels = new();
+    private readonly List<UIPanel> m_panels = new();
 
     public Canvas Canvas => m_canvas ?? throw new InvalidOperationException($"Layer {Name} has no canvas.");
 

@@ -26,7 +26,7 @@ public partial class UIManager : Component
     public Transform? m_layersRoot;
 
     /// <summary>The template of a layer: a canvas and a <see cref="PanelLayer"/> (a plain one without it).</summary>
-    public ObjectTemplate? m_layerTemplate;
+    private ObjectTemplate? m_layerTemplate;
 
     private readonly Dictionary<int, PanelLayer> m_layers = new();
     private readonly Dictionary<string, UIPanel> m_panels = new(StringComparer.Ordinal);

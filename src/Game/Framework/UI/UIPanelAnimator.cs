@@ -22,11 +22,11 @@ public sealed class UIPanelAnimator
     public const string HideStateName = "ui_panel_anim_hide";
 
     /// <summary>The animator of the part; a part without one never finishes animating.</summary>
-    public Animator? m_animator;
+    private Animator? m_animator;
 
-    public Config m_showConfig = new();
+    private Config m_showConfig = new();
 
-    public Config m_hideConfig = new();
+    private Config m_hideConfig = new();
 
     public UIPanelAnimator()
     {

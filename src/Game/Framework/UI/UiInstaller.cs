@@ -13,7 +13,7 @@ public sealed class UiInstaller : Installer
     public ObjectTemplate? m_managerTemplate;
 
     /// <summary>Panels shown when the manager starts (used with the plain template).</summary>
-    public List<string> m_startPanels = new();
+    private List<string> m_startPanels = new();
 
     public override void InstallBindings()
     {

@@ -11,7 +11,7 @@ namespace Huebolt.Game.Meta.Economy;
 /// by id, or by exact class where a class is asked for: a subclass never stands in for its base.
 /// </summary>
 [StoredAs("Modules.Core.Modules.Scripts.Model.User.User")]
-public class User : DataModel<UserModel>, ICoinsBalance
+public class User : DataModel<UserModel>, ICoinsBalance, IDisposable
 {
     private readonly ReactiveProperty<double> m_coinsCountReactive = new(0d);
     private IDisposable? m_coinsSubscription;
@@ -212,5 +212,25 @@ public class User : DataModel<UserModel>, ICoinsBalance
             Data.AttemptsLevel = level;
             Data.AttemptsCount = 1;
         }
+    }
+
+    /// <summary>Ends the coins subscription, the timed bonus watcher and the coins amount's stream.</summary>
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing)
+        {
+            return;
+        }
+
+        m_coinsSubscription?.Dispose();
+        m_coinsSubscription = null;
+        Data?.StopBonusWatcher();
+        m_coinsCountReactive.Dispose();
     }
 }

@@ -26,47 +26,47 @@ public static class ItemMeshes
     public static readonly Color BorderPink = new(0.95f, 0.45f, 0.6f);
     public static readonly Color EpicGlow = new(1f, 0.9f, 0.4f);
 
-    private static readonly Lazy<Mesh> s_coin = new(() => new MeshBuilder().AddCylinder(Vector3.Zero, 0.3f, 0.07f, 32).ToMesh("Coin"));
-    private static readonly Lazy<Mesh> s_coinRim = new(() => MeshBuilder.Torus(0.3f, 0.035f, 32, 8, "CoinRim"));
-    private static readonly Lazy<Mesh> s_keyRing = new(() => MeshBuilder.Torus(0.16f, 0.05f, 24, 8, "KeyRing"));
-    private static readonly Lazy<Mesh> s_keyShaft = new(() => MeshBuilder.Box(new Vector3(0.08f, 0.5f, 0.08f), "KeyShaft"));
-    private static readonly Lazy<Mesh> s_keyTooth = new(() => MeshBuilder.Box(new Vector3(0.16f, 0.07f, 0.08f), "KeyTooth"));
-    private static readonly Lazy<Mesh> s_unitBox = new(() => MeshBuilder.Box(1f));
-    private static readonly Lazy<Mesh> s_unitCylinder = new(() => MeshBuilder.Cylinder(0.5f, 1f, 28, "UnitCylinder"));
-    private static readonly Lazy<Mesh> s_disc = new(() => MeshBuilder.Cylinder(0.5f, 0.02f, 28, "Disc"));
-    private static readonly Lazy<Mesh> s_sphere = new(() => MeshBuilder.Sphere(0.5f, 16, 10, "UnitSphere"));
-    private static readonly Lazy<Mesh> s_glowRing = new(() => MeshBuilder.Torus(0.35f, 0.04f, 32, 8, "GlowRing"));
-    private static readonly Lazy<Mesh[]> s_cactusStages = new(() =>
+    private static readonly Lazy<Mesh> LazyCoin = new(() => new MeshBuilder().AddCylinder(Vector3.Zero, 0.3f, 0.07f, 32).ToMesh("Coin"));
+    private static readonly Lazy<Mesh> LazyCoinRim = new(() => MeshBuilder.Torus(0.3f, 0.035f, 32, 8, "CoinRim"));
+    private static readonly Lazy<Mesh> LazyKeyRing = new(() => MeshBuilder.Torus(0.16f, 0.05f, 24, 8, "KeyRing"));
+    private static readonly Lazy<Mesh> LazyKeyShaft = new(() => MeshBuilder.Box(new Vector3(0.08f, 0.5f, 0.08f), "KeyShaft"));
+    private static readonly Lazy<Mesh> LazyKeyTooth = new(() => MeshBuilder.Box(new Vector3(0.16f, 0.07f, 0.08f), "KeyTooth"));
+    private static readonly Lazy<Mesh> LazyUnitBox = new(() => MeshBuilder.Box(1f));
+    private static readonly Lazy<Mesh> LazyUnitCylinder = new(() => MeshBuilder.Cylinder(0.5f, 1f, 28, "UnitCylinder"));
+    private static readonly Lazy<Mesh> LazyDisc = new(() => MeshBuilder.Cylinder(0.5f, 0.02f, 28, "Disc"));
+    private static readonly Lazy<Mesh> LazySphere = new(() => MeshBuilder.Sphere(0.5f, 16, 10, "UnitSphere"));
+    private static readonly Lazy<Mesh> LazyGlowRing = new(() => MeshBuilder.Torus(0.35f, 0.04f, 32, 8, "GlowRing"));
+    private static readonly Lazy<Mesh[]> LazyCactusStages = new(() =>
     [
         Grown(CactusBody(arms: 0, height: 0.6f), "CactusStage0"),
         Grown(CactusBody(arms: 1, height: 0.9f), "CactusStage1"),
         Grown(CactusBody(arms: 2, height: 1.2f), "CactusStage2"),
     ]);
 
-    public static Mesh Coin => s_coin.Value;
+    public static Mesh Coin => LazyCoin.Value;
 
-    public static Mesh CoinRim => s_coinRim.Value;
+    public static Mesh CoinRim => LazyCoinRim.Value;
 
-    public static Mesh KeyRing => s_keyRing.Value;
+    public static Mesh KeyRing => LazyKeyRing.Value;
 
-    public static Mesh KeyShaft => s_keyShaft.Value;
+    public static Mesh KeyShaft => LazyKeyShaft.Value;
 
-    public static Mesh KeyTooth => s_keyTooth.Value;
+    public static Mesh KeyTooth => LazyKeyTooth.Value;
 
     /// <summary>A 1×1×1 box, scaled per use.</summary>
-    public static Mesh UnitBox => s_unitBox.Value;
+    public static Mesh UnitBox => LazyUnitBox.Value;
 
     /// <summary>A cylinder of diameter 1 and height 1, scaled per use.</summary>
-    public static Mesh UnitCylinder => s_unitCylinder.Value;
+    public static Mesh UnitCylinder => LazyUnitCylinder.Value;
 
-    public static Mesh Disc => s_disc.Value;
+    public static Mesh Disc => LazyDisc.Value;
 
-    public static Mesh UnitSphere => s_sphere.Value;
+    public static Mesh UnitSphere => LazySphere.Value;
 
-    public static Mesh GlowRing => s_glowRing.Value;
+    public static Mesh GlowRing => LazyGlowRing.Value;
 
     /// <summary>The cactus growth stages; blend shape 0 grows each from a bud at the pot to its full size.</summary>
-    public static IReadOnlyList<Mesh> CactusStages => s_cactusStages.Value;
+    public static IReadOnlyList<Mesh> CactusStages => LazyCactusStages.Value;
 
     /// <summary>Full height of a cactus stage (for its collider).</summary>
     public static float CactusHeight(int stage) => stage switch { 0 => 0.6f, 1 => 0.9f, _ => 1.2f };

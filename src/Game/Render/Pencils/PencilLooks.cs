@@ -127,7 +127,7 @@ public sealed class PencilLooks
     private static Color Shade(Color c) => new(c.R * 0.62f, c.G * 0.6f, c.B * 0.7f, c.A);
 
     /// <summary>One epic skin per colour, each its own idea, so a rare pencil is told apart at a glance.</summary>
-    private IEnumerable<PencilLook> BuildEpics()
+    private static IEnumerable<PencilLook> BuildEpics()
     {
         Color cream = Color.FromHex("#FFF6E3");
         yield return Epic(ColorType.Red, PencilPattern.Spiral, Color.White, 0.45f, PencilLook.Silver);

@@ -15,10 +15,10 @@ public static class PencilMeshBuilder
 {
     private const int LatheSegments = 24;
 
-    private static readonly Color s_woodLight = new(0.96f, 0.84f, 0.64f);
-    private static readonly Color s_woodDark = new(0.86f, 0.67f, 0.45f);
-    private static readonly Color s_lead = new(0.58f, 0.58f, 0.58f);
-    private static readonly Color s_eraser = new(0.95f, 0.58f, 0.62f);
+    private static readonly Color WoodLight = new(0.96f, 0.84f, 0.64f);
+    private static readonly Color WoodDark = new(0.86f, 0.67f, 0.45f);
+    private static readonly Color Lead = new(0.58f, 0.58f, 0.58f);
+    private static readonly Color Eraser = new(0.95f, 0.58f, 0.62f);
 
     /// <summary>Builds both meshes; <paramref name="ferrule"/> is the metal's colour (silver by default).</summary>
     public static PencilMesh Build(PencilMeshSettings? settings = null, Color? ferrule = null)
@@ -174,17 +174,17 @@ public static class PencilMeshBuilder
             // Wood: from the lead up to the scalloped edge, whose points are the body's own.
             float shadeJ = Math.Clamp((cut[j] - leadTop) / (s.TipLength - leadTop), 0f, 1f);
             float shadeK = Math.Clamp((cut[k] - leadTop) / (s.TipLength - leadTop), 0f, 1f);
-            int w0 = trim.Add(lower[j], ConeNormal(dirs[j]), new Vector2(angles[j], 1f), s_woodLight, wear);
-            int w1 = trim.Add(At(ring[j], cut[j]), ConeNormal(dirs[j]), new Vector2(angles[j], 0f), Color.Lerp(s_woodLight, s_woodDark, shadeJ), wear);
-            int w2 = trim.Add(At(ring[k], cut[k]), ConeNormal(dirs[k]), new Vector2(angles[k], 0f), Color.Lerp(s_woodLight, s_woodDark, shadeK), wear);
-            int w3 = trim.Add(lower[k], ConeNormal(dirs[k]), new Vector2(angles[k], 1f), s_woodLight, wear);
+            int w0 = trim.Add(lower[j], ConeNormal(dirs[j]), new Vector2(angles[j], 1f), WoodLight, wear);
+            int w1 = trim.Add(At(ring[j], cut[j]), ConeNormal(dirs[j]), new Vector2(angles[j], 0f), Color.Lerp(WoodLight, WoodDark, shadeJ), wear);
+            int w2 = trim.Add(At(ring[k], cut[k]), ConeNormal(dirs[k]), new Vector2(angles[k], 0f), Color.Lerp(WoodLight, WoodDark, shadeK), wear);
+            int w3 = trim.Add(lower[k], ConeNormal(dirs[k]), new Vector2(angles[k], 1f), WoodLight, wear);
             trim.Quad(w0, w1, w2, w3, outward);
 
             // Lead: the coloured point, drawn with the paint so it takes the pencil's colour (a shade darker).
             Vector2 mid = Vector2.Normalize(dirs[j] + dirs[k]);
-            int apex = paint.Add(Vector3.Zero, ConeNormal(mid), new Vector2(angles[j], 1f), s_lead, wear);
-            int l0 = paint.Add(lower[j], ConeNormal(dirs[j]), new Vector2(angles[j], 1f - band), s_lead, wear);
-            int l1 = paint.Add(lower[k], ConeNormal(dirs[k]), new Vector2(angles[k], 1f - band), s_lead, wear);
+            int apex = paint.Add(Vector3.Zero, ConeNormal(mid), new Vector2(angles[j], 1f), Lead, wear);
+            int l0 = paint.Add(lower[j], ConeNormal(dirs[j]), new Vector2(angles[j], 1f - band), Lead, wear);
+            int l1 = paint.Add(lower[k], ConeNormal(dirs[k]), new Vector2(angles[k], 1f - band), Lead, wear);
             paint.Triangle(apex, l0, l1, outward);
         }
     }
@@ -209,14 +209,14 @@ public static class PencilMeshBuilder
         float e0 = y0 + f;
         float re = s.Radius * 0.86f;
         float round = MathF.Min(re * 0.55f, s.EraserLength * 0.6f);
-        var eraser = new List<(float Y, float R, Color C)> { (e0, 0f, s_eraser), (e0, re, s_eraser), (e0 + s.EraserLength - round, re, s_eraser) };
+        var eraser = new List<(float Y, float R, Color C)> { (e0, 0f, Eraser), (e0, re, Eraser), (e0 + s.EraserLength - round, re, Eraser) };
         for (int i = 1; i <= 4; i++)
         {
             float a = i / 4f * MathF.PI * 0.5f;
-            eraser.Add((e0 + s.EraserLength - round + MathF.Sin(a) * round, re - round + MathF.Cos(a) * round, s_eraser));
+            eraser.Add((e0 + s.EraserLength - round + MathF.Sin(a) * round, re - round + MathF.Cos(a) * round, Eraser));
         }
 
-        eraser.Add((e0 + s.EraserLength, 0f, s_eraser));
+        eraser.Add((e0 + s.EraserLength, 0f, Eraser));
         Lathe(trim, eraser);
     }
 

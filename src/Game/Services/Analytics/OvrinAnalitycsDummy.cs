@@ -8,7 +8,7 @@ namespace Huebolt.Game.Services.Analytics;
 /// </summary>
 public sealed class OvrinAnalitycsDummy : IAnalytics
 {
-    private static readonly AnalyticsType[] s_services =
+    private static readonly AnalyticsType[] KnownServices =
         { AnalyticsType.Facebook, AnalyticsType.Firebase, AnalyticsType.Appsflyer, AnalyticsType.Amplitude };
 
     private readonly Runtime m_runtime;
@@ -54,7 +54,7 @@ public sealed class OvrinAnalitycsDummy : IAnalytics
             }
         }
 
-        string[] services = s_services.Where(s => (analyticsType & s) == s).Select(s => s.ToString()).ToArray();
+        string[] services = KnownServices.Where(s => (analyticsType & s) == s).Select(s => s.ToString()).ToArray();
         m_runtime.Trace.Emit("analytics", ("name", eventName), ("services", services), ("params", all));
     }
 

@@ -9,15 +9,15 @@ public sealed class AudioDatabase : IAudioDatabase
 
     public AudioDatabase(IEnumerable<AudioConfig> clips)
     {
-        audioClips = clips.ToArray();
+        m_audioClips = clips.ToArray();
     }
 
     /// <summary>Stored name of the entry list.</summary>
-    public AudioConfig[] audioClips = Array.Empty<AudioConfig>();
+    private AudioConfig[] m_audioClips = Array.Empty<AudioConfig>();
 
     public AudioConfig? GetSoundByName(string name)
     {
-        foreach (AudioConfig c in audioClips)
+        foreach (AudioConfig c in m_audioClips)
         {
             if (string.Equals(c.audioClipName, name, StringComparison.Ordinal))
             {

@@ -28,9 +28,12 @@ public static class GameAudioLibrary
         ("coin_collect", 0.7f, GameSounds.CoinCollect),
     };
 
-    /// <summary>The stable asset key of a clip (the same in every build, like an editor's asset id).</summary>
+    /// <summary>
+    /// The stable asset key of a clip (the same in every build, like an editor's asset id): 32 hex digits of a
+    /// hash of its name. It is never stored, only registered and looked up within a run.
+    /// </summary>
     public static string KeyOf(string name) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("audio/" + name)));
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("audio/" + name)).AsSpan(0, 16));
 
     public static string AddressOf(string name) => "Audio/" + name;
 

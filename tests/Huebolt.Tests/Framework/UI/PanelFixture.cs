@@ -11,9 +11,9 @@ namespace Huebolt.Tests.Framework.UI;
 /// <summary>A panel that writes what happens to it into the fixture's journal ("init:A", "show:A:False"...).</summary>
 public sealed class ProbePanel : UIPanel
 {
-    public List<string> Journal = new();
+    public List<string> Journal { get; set; } = new();
 
-    public Action<ProbePanel>? OnInit;
+    public Action<ProbePanel>? OnInit { get; set; }
 
     public override void Initialize(UIPanelData? data)
     {

@@ -3,7 +3,7 @@ using Huebolt.Game.Framework.UI;
 namespace Huebolt.Tests.Framework.UI;
 
 /// <summary>Every operation of the manager ends, even when its panel is swapped out or hidden under it.</summary>
-public class PanelOperationEndTests : IDisposable
+public sealed class PanelOperationEndTests : IDisposable
 {
     private readonly PanelFixture m_ui = new();
 

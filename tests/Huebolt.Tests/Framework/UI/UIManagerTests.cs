@@ -3,7 +3,7 @@ using GamePanels = Huebolt.Game.UIPanels;
 
 namespace Huebolt.Tests.Framework.UI;
 
-public class UIManagerTests : IDisposable
+public sealed class UIManagerTests : IDisposable
 {
     private readonly PanelFixture m_ui = new();
 

@@ -180,7 +180,7 @@ public sealed class DataModelLoadTests
             b.Bind<SaveDataCommand>().AsTransient();
             b.Bind<LoadDataCommand>().AsTransient();
             bound = DataModel.BindData<User>(b);
-            DataModel.BindData(b, typeof(GameDataModel));
+            DataModel.BindData<GameDataModel>(b);
         });
 
         DataModel[] models = scope.ResolveAll<DataModel>().ToArray();
@@ -195,7 +195,7 @@ public sealed class DataModelLoadTests
 
     public sealed class Tripwire : Item
     {
-        public static int Created;
+        public static int Created { get; set; }
 
         public Tripwire()
         {

@@ -10,6 +10,8 @@ namespace Huebolt.Tests.Meta.Economy;
 
 public sealed class RewardsTests
 {
+    private static readonly string[] GiftPencilIds = { "pencil_red", "pencil_red", "pencil_blue" };
+
     [Theory]
     [InlineData("coins", "Gifts/ui_Coins")]
     [InlineData("coin_pile_big", "Gifts/ui_Coins")]
@@ -58,7 +60,7 @@ public sealed class RewardsTests
         Assert.Null(manager.GetItemIconSprite("Pencil_red"));
         Assert.Same(red, manager.GetGiftConfig("pencil_red"));
         Assert.Null(manager.GetGiftConfig<CoinsRewardConfig>("pencil_red"));
-        Assert.Equal(new[] { "pencil_red", "pencil_red", "pencil_blue" }, manager.GetGiftConfigs<PencilRewardConfig>().Select(c => c.Id));
+        Assert.Equal(GiftPencilIds, manager.GetGiftConfigs<PencilRewardConfig>().Select(c => c.Id));
     }
 
     [Fact]

@@ -7,14 +7,25 @@ namespace Huebolt.Tests.Meta.Economy;
 /// <summary>The stored texts are a file format shared with saves of earlier builds: names and forms are exact.</summary>
 public sealed class StoredFormTests
 {
-    private static readonly string[] s_userMembers =
+    private static readonly string[] GameDataMembers =
+    {
+        "ColoringChanceLevel", "GrindingTimeLevel", "IsIncomeAvailable", "KeyPartsCount", "KeysCount", "LastIncomeCollectedTime",
+        "LastUnlockPictureId", "StartPencilsLevel",
+    };
+
+    private static readonly string[] ReactiveMembers = { "Value", "HasValue" };
+    private static readonly string[] TimeBonusMembers = { "AddPercentes", "EndTime" };
+    private static readonly string[] PencilItemMembers = { "ColorType" };
+    private static readonly string[] CharacterItemMembers = { "incomeValue", "incomePeriod", "characterRare" };
+
+    private static readonly string[] UserMembers =
     {
         "CurrentTimeBonus", "IsBonusTimeActive", "CurrentLevelNumber", "CurrentLevelIndex", "CurrentSubLevel",
         "AttemptsLevel", "AttemptsCount", "PlayTime", "FirstBonusTimeReceived", "SoundEnabled", "VibrationEnabled",
         "Items", "EquippedItems", "FailsCount",
     };
 
-    private static readonly string[] s_itemMembers = { "$type", "Id", "IsEquipable", "ReactiveValue", "Value" };
+    private static readonly string[] ItemMembers = { "$type", "Id", "IsEquipable", "ReactiveValue", "Value" };
 
     [Fact]
     public void UserIsStoredWithExactlyItsMembersAndForms()
@@ -28,8 +39,8 @@ public sealed class StoredFormTests
         JObject stored = JObject.Parse(f.Preferences.GetString(EconomyFixture.UserKey));
 
         Assert.Null(stored["$type"]);
-        Assert.Equal(s_userMembers.OrderBy(n => n), stored.Properties().Select(p => p.Name).OrderBy(n => n));
-        Assert.Equal(new[] { "AddPercentes", "EndTime" }, ((JObject)stored["CurrentTimeBonus"]!).Properties().Select(p => p.Name));
+        Assert.Equal(UserMembers.OrderBy(n => n), stored.Properties().Select(p => p.Name).OrderBy(n => n));
+        Assert.Equal(TimeBonusMembers, ((JObject)stored["CurrentTimeBonus"]!).Properties().Select(p => p.Name));
         Assert.Equal(JTokenType.Integer, stored["CurrentTimeBonus"]!["EndTime"]!.Type);
         AssertReactive(stored["IsBonusTimeActive"], false);
         AssertReactive(stored["CurrentLevelIndex"], 4);
@@ -45,9 +56,9 @@ public sealed class StoredFormTests
     {
         { new CoinsCurrency { Value = 5 }, "Modules.Core.Modules.Scripts.Model.Item.Currency.CoinsCurrency, Ovrin.Core.Modules", Array.Empty<string>() },
         { new CrystalsCurrency { Id = "Crystals", Value = 2 }, "Modules.Core.Modules.Scripts.Model.Item.Currency.CrystalsCurrency, Ovrin.Core.Modules", Array.Empty<string>() },
-        { new PencilItem { Id = "pencil_blue", Value = 1, ColorType = ColorType.Blue }, "PencilItem, GameMain", new[] { "ColorType" } },
+        { new PencilItem { Id = "pencil_blue", Value = 1, ColorType = ColorType.Blue }, "PencilItem, GameMain", PencilItemMembers },
         { new ShopItem { Id = "hat", Value = 1 }, "Assets.Modules.Shop.ShopItem, ovrin-shop", Array.Empty<string>() },
-        { new CharacterItem { Id = "cat", Value = 1 }, "Ovrin.Modules.Gift.Examples.Items.CharacterItem, GameMain", new[] { "incomeValue", "incomePeriod", "characterRare" } },
+        { new CharacterItem { Id = "cat", Value = 1 }, "Ovrin.Modules.Gift.Examples.Items.CharacterItem, GameMain", CharacterItemMembers },
     };
 
     [Theory]
@@ -65,7 +76,7 @@ public sealed class StoredFormTests
 
         JProperty first = stored.Properties().First();
         Assert.Equal(("$type", tag), (first.Name, first.Value.Value<string>()!));
-        Assert.Equal(s_itemMembers.Concat(extraMembers).OrderBy(n => n), stored.Properties().Select(p => p.Name).OrderBy(n => n));
+        Assert.Equal(ItemMembers.Concat(extraMembers).OrderBy(n => n), stored.Properties().Select(p => p.Name).OrderBy(n => n));
         AssertReactive(stored["ReactiveValue"], item.Value);
         Assert.Equal(item.Value, stored.Value<double>("Value"));
 
@@ -99,9 +110,7 @@ public sealed class StoredFormTests
 
         JObject stored = JObject.Parse(f.Preferences.GetString(EconomyFixture.GameDataKey));
 
-        Assert.Equal(
-            new[] { "ColoringChanceLevel", "GrindingTimeLevel", "IsIncomeAvailable", "KeyPartsCount", "KeysCount", "LastIncomeCollectedTime", "LastUnlockPictureId", "StartPencilsLevel" },
-            stored.Properties().Select(p => p.Name).OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(GameDataMembers, stored.Properties().Select(p => p.Name).OrderBy(n => n, StringComparer.Ordinal));
         Assert.Contains("\"LastIncomeCollectedTime\": \"0001-01-01T00:00:00\"", f.Preferences.GetString(EconomyFixture.GameDataKey));
         Assert.Equal(-1, stored.Value<int>("LastUnlockPictureId"));
         AssertReactive(stored["StartPencilsLevel"], 0);
@@ -141,7 +150,7 @@ public sealed class StoredFormTests
     private static void AssertReactive(JToken? token, object value)
     {
         var obj = Assert.IsType<JObject>(token);
-        Assert.Equal(new[] { "Value", "HasValue" }, obj.Properties().Select(p => p.Name));
+        Assert.Equal(ReactiveMembers, obj.Properties().Select(p => p.Name));
         Assert.True(obj.Value<bool>("HasValue"));
         Assert.Equal(JToken.FromObject(value), obj["Value"]!, JToken.EqualityComparer);
     }

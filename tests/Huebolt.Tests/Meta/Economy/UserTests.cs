@@ -5,6 +5,8 @@ namespace Huebolt.Tests.Meta.Economy;
 
 public sealed class UserTests
 {
+    private static readonly string[] HatOnly = { "hat" };
+
     /// <summary>A profile as the start-up load leaves it (the record replaced once).</summary>
     private static User LoadedUser(UserModel? record = null, TimeProvider? clock = null)
     {
@@ -21,6 +23,21 @@ public sealed class UserTests
         var coins = Assert.IsType<CoinsCurrency>(Assert.Single(user.Data.Items));
         Assert.Equal(("Coins", 0d), (coins.Id, coins.Value));
         Assert.Empty(user.Data.EquippedItems);
+    }
+
+    [Fact]
+    public void DisposingTheProfileCompletesTheCoinsMirrorAndStopsFollowingTheCoinsItem()
+    {
+        User user = LoadedUser();
+        bool completed = false;
+        using IDisposable _ = user.CoinsCountReactive.Subscribe(_ => { }, _ => completed = true);
+
+        user.Dispose();
+        user.CoinsCount = 5;
+
+        Assert.True(completed);
+        Assert.Equal(0d, user.CoinsCountReactive.CurrentValue);
+        Assert.Equal(5d, user.CoinsCount);
     }
 
     [Fact]
@@ -99,7 +116,7 @@ public sealed class UserTests
 
         user.EquipItem("blue", unequipSameType);
 
-        Assert.Equal(new[] { "hat" }.Concat(equipped), user.Data.EquippedItems.Select(i => i.Id));
+        Assert.Equal(HatOnly.Concat(equipped), user.Data.EquippedItems.Select(i => i.Id));
     }
 
     [Theory]
@@ -126,7 +143,7 @@ public sealed class UserTests
 
         user.UnequipItem(new ShopItem { Id = "red" });
 
-        Assert.Equal(new[] { "hat" }, user.Data.EquippedItems.Select(i => i.Id));
+        Assert.Equal(HatOnly, user.Data.EquippedItems.Select(i => i.Id));
         Assert.False(user.IsEquippedItem(red));
     }
 

@@ -12,6 +12,8 @@ namespace Huebolt.Tests.Meta.Screens;
 
 public class PencilCasePanelTests
 {
+    private static readonly string[] PencilBoxOffer = { "open_pencilbox" };
+
     private static (TestGame Game, HueboltLevelInfo Level) ShowOffer(AdsRewardCase outcome = AdsRewardCase.RewardWatched)
     {
         TestGame game = TestGame.BootToPlay();
@@ -32,7 +34,7 @@ public class PencilCasePanelTests
         (TestGame game, HueboltLevelInfo level) = ShowOffer();
         using (game)
         {
-            Assert.Equal(new[] { "open_pencilbox" }, Offers(game, "offer_show_popup"));
+            Assert.Equal(PencilBoxOffer, Offers(game, "offer_show_popup"));
             Assert.Equal(0f, UiAutomation.FindShown(game.Runtime, PencilCasePanel.NoThanksButtonName, requireArea: false)!.Transform.LocalScale.X);
             game.StepSeconds(1.3f);
             Assert.Equal(1f, UiAutomation.FindShown(game.Runtime, PencilCasePanel.NoThanksButtonName)!.Transform.LocalScale.X, 3);
@@ -40,7 +42,7 @@ public class PencilCasePanelTests
             game.PressButton(PencilCasePanel.NoThanksButtonName);
             game.RunUntil(() => !game.Ui().IsShow(HueboltPanels.PencilCasePanel));
 
-            Assert.Equal(new[] { "open_pencilbox" }, Offers(game, "offer_skip_popup"));
+            Assert.Equal(PencilBoxOffer, Offers(game, "offer_skip_popup"));
             Assert.True(level.IsLevelCompleted);
             game.RunUntilState<PencilsLevelCompleteState>();
         }
@@ -58,7 +60,7 @@ public class PencilCasePanelTests
             game.PressButton(PencilCasePanel.WatchButtonName);
             game.StepSeconds(2f);
 
-            Assert.Equal(new[] { "open_pencilbox" }, Offers(game, "offer_accept_popup"));
+            Assert.Equal(PencilBoxOffer, Offers(game, "offer_accept_popup"));
             Assert.True(game.Ui().IsShow(HueboltPanels.PencilCasePanel));
             Assert.False(level.IsLevelCompleted);
             Assert.Equal("music", game.Trace.OfType("music").Select(e => (string)e["name"]!).Last());

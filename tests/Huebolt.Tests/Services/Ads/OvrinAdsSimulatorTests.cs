@@ -5,6 +5,9 @@ namespace Huebolt.Tests.Services.Ads;
 
 public class OvrinAdsSimulatorTests
 {
+    private static readonly string[] ErrorOnly = { "onError:-1" };
+    private static readonly string[] ErrorThenRewardedShow = { "onError:-1", "rewarded", "closed", "onSuccess" };
+
     private static (Runtime Runtime, OvrinAdsSimulator Ads, List<string> Log) Make(AdsRewardCase rewardCase)
     {
         var runtime = new Runtime { RethrowExceptions = true };
@@ -61,9 +64,9 @@ public class OvrinAdsSimulatorTests
         Show(ads, log);
         log.Clear();
         Show(ads, log);
-        Assert.Equal(new[] { "onError:-1" }, log);
+        Assert.Equal(ErrorOnly, log);
 
         runtime.Step(0.31f);
-        Assert.Equal(new[] { "onError:-1", "rewarded", "closed", "onSuccess" }, log);
+        Assert.Equal(ErrorThenRewardedShow, log);
     }
 }

@@ -6,6 +6,8 @@ namespace Huebolt.Tests.Services.Analytics;
 
 public class OvrinAnalitycsDummyTests
 {
+    private static readonly string[] FacebookAndAmplitude = { "Facebook", "Amplitude" };
+
     private static (OvrinAnalitycsDummy Dummy, MemoryTraceSink Trace, MemoryLogSink Log) Make()
     {
         var runtime = new Runtime();
@@ -40,7 +42,7 @@ public class OvrinAnalitycsDummyTests
 
         TraceEvent e = Assert.Single(trace.OfType("analytics"));
         Assert.Equal("game_fail_level", e["name"]);
-        Assert.Equal(new[] { "Facebook", "Amplitude" }, (string[])e["services"]!);
+        Assert.Equal(FacebookAndAmplitude, (string[])e["services"]!);
         var parameters = (Dictionary<string, object>)e["params"]!;
         Assert.Equal(expected, string.Join(' ', parameters.Select(p => $"{p.Key}={p.Value}")));
     }

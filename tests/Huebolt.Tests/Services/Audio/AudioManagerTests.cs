@@ -5,6 +5,10 @@ namespace Huebolt.Tests.Services.Audio;
 
 public class AudioManagerTests
 {
+    private static readonly string[] LongOnly = { "long" };
+    private static readonly string[] AThenB = { "a", "b" };
+    private static readonly string[] MusicThenSilence = { "music", "" };
+
     [Fact]
     public void SwitchesOffMuteTheSourcesButSoundsAndMusicStillRun()
     {
@@ -15,7 +19,7 @@ public class AudioManagerTests
         f.Manager.PlaySound("long", 1f, 0f);
         f.StartMusic();
 
-        Assert.Equal(new[] { "long" }, f.Played("sound"));
+        Assert.Equal(LongOnly, f.Played("sound"));
         Assert.Equal(1, f.Sounds.PlayingOneShotCount);
         Assert.Equal(0f, f.Sounds.EffectiveVolume);
         Assert.Equal(0f, f.Music.EffectiveVolume);
@@ -40,7 +44,7 @@ public class AudioManagerTests
         f.Manager.PlaySound("b", 1f, 0f);
         f.Step(2);
 
-        Assert.Equal(new[] { "a", "b" }, f.Played("sound"));
+        Assert.Equal(AThenB, f.Played("sound"));
     }
 
     [Fact]
@@ -59,7 +63,7 @@ public class AudioManagerTests
         Assert.Null(f.Music.Clip);
         Assert.Equal(0f, f.Music.Volume);
         Assert.Null(f.Manager.MusicChange);
-        Assert.Equal(new[] { "music", "" }, f.Played("music"));
+        Assert.Equal(MusicThenSilence, f.Played("music"));
     }
 
     [Fact]
@@ -94,7 +98,7 @@ public class AudioManagerTests
         f.Manager.PlayMusic("", 0.5f);
         f.Step(10);
 
-        Assert.Equal(new[] { "long" }, f.Played("sound"));
+        Assert.Equal(LongOnly, f.Played("sound"));
         Assert.Equal(1, f.Sounds.PlayingOneShotCount);
         Assert.True(f.Music.IsPlaying);
         Assert.Equal(AudioFixture.MusicVolume, f.Music.Volume, 4);
@@ -129,5 +133,15 @@ public class AudioManagerTests
             Assert.True(clip.Length > 0.05f);
             Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
         }
+    }
+
+    [Fact]
+    public void ClipKeysAreDistinctStableThirtyTwoHexDigits()
+    {
+        string[] keys = GameAudioLibrary.Clips.Select(c => GameAudioLibrary.KeyOf(c.Name)).ToArray();
+
+        Assert.All(keys, k => Assert.Matches("^[0-9a-f]{32}$", k));
+        Assert.Equal(keys.Length, keys.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal("e33234ff3a77f210a62c223bf5d08a6d", GameAudioLibrary.KeyOf("button_click"));
     }
 }

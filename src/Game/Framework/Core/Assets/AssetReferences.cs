@@ -28,7 +28,7 @@ public class ComponentReference<TComponent> : AssetReference where TComponent : 
     /// Whether the template's root carries a C. A template is code, so it is built once in a throw-away world and
     /// destroyed before anything in it wakes: no callback runs and the game's own world never sees it.
     /// </summary>
-    public static bool Carries(ObjectTemplate template)
+    private static bool Carries(ObjectTemplate template)
     {
         var scratch = new Runtime();
         bool carries = false;

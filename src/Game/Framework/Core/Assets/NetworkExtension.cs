@@ -10,9 +10,9 @@ public static class NetworkExtension
 
     public const string ProbeAddressVariable = "HUEBOLT_CONNECTIVITY_URL";
 
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
-    private static readonly HttpClient s_client = new() { Timeout = Timeout };
+    private static readonly HttpClient Client = new() { Timeout = Timeout };
 
     public static string ProbeAddress =>
         Environment.GetEnvironmentVariable(ProbeAddressVariable) is { Length: > 0 } configured ? configured : DefaultProbeAddress;
@@ -25,7 +25,7 @@ public static class NetworkExtension
             bool ok;
             try
             {
-                using HttpResponseMessage response = await s_client.GetAsync(address).ConfigureAwait(false);
+                using HttpResponseMessage response = await Client.GetAsync(address).ConfigureAwait(false);
                 ok = true;
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)

@@ -10,26 +10,31 @@ namespace Huebolt.Game.Framework.Core.Assets;
 /// </summary>
 public abstract class RootSingletonManager<T> : Component where T : RootSingletonManager<T>
 {
-    private bool m_isInstance;
+    /// <summary>Whether this is the game's instance (not a second one about to destroy itself).</summary>
+    internal bool IsInstance { get; private set; }
 
-    /// <summary>The game's instance, if one lives.</summary>
-    public static T? InstanceFor(Runtime runtime) =>
-        runtime.FindObjectsOfType<T>(includeInactive: true).FirstOrDefault(t => t.m_isInstance && !t.IsDestroyed);
-
-    public T? Instance => InstanceFor(Runtime);
+    public T? Instance => RootSingletonManager.InstanceFor<T>(Runtime);
 
     protected override void Awake()
     {
-        T? existing = InstanceFor(Runtime);
+        T? existing = RootSingletonManager.InstanceFor<T>(Runtime);
         if (existing != null && existing != this)
         {
             Runtime.Destroy(GameObject);
             return;
         }
 
-        m_isInstance = true;
+        IsInstance = true;
         GameObject.Name = typeof(T).Name;
         Transform.SetParent(null, true);
         Runtime.DontDestroyOnLoad(GameObject);
     }
+}
+
+/// <summary>Finds the instance of a <see cref="RootSingletonManager{T}"/> in a game.</summary>
+public static class RootSingletonManager
+{
+    /// <summary>The game's instance of T, if one lives.</summary>
+    public static T? InstanceFor<T>(Runtime runtime) where T : RootSingletonManager<T> =>
+        runtime.FindObjectsOfType<T>(includeInactive: true).FirstOrDefault(t => t.IsInstance && !t.IsDestroyed);
 }

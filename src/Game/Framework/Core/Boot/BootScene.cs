@@ -14,9 +14,9 @@ public static class BootScene
 {
     public const string Name = "Boot";
 
-    public static readonly Color Background = Color.FromHex("#FFF4E6");
-    public static readonly Color Ink = Color.FromHex("#2B2D42");
-    public static readonly Color Accent = Color.FromHex("#FF6B6B");
+    private static readonly Color Background = Color.FromHex("#FFF4E6");
+    private static readonly Color Ink = Color.FromHex("#2B2D42");
+    private static readonly Color Accent = Color.FromHex("#FF6B6B");
 
     /// <summary>Builds the boot scene; <paramref name="icon"/> draws the game's icon for the splash and the loading screen.</summary>
     public static void Build(Runtime runtime, Func<UiSprite> icon, bool showSplash, bool useLoadingScreens = true)

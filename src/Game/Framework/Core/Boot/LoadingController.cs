@@ -33,7 +33,7 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
     /// The shortest time the loading screen stays up: a bar that flashes for a frame reads as a glitch, so a
     /// fast start still shows it long enough to be seen.
     /// </summary>
-    public float m_minimumLoadingScreenTime = 2.5f;
+    private float m_minimumLoadingScreenTime = 2.5f;
 
     public SplashScreenController? m_splashScreenController;
 
@@ -48,6 +48,9 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
     private double m_loadingScreenShownAt;
 
     public bool UseKelvaneLoadings => m_useKelvaneLoadings;
+
+    /// <summary>The game's loading controller, if one lives.</summary>
+    public static LoadingController? InstanceFor(Runtime runtime) => RootSingletonManager.InstanceFor<LoadingController>(runtime);
 
     /// <summary>True once the whole sequence has run.</summary>
     public bool IsLoadingComplete { get; private set; }

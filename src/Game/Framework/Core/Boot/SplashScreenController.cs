@@ -10,7 +10,7 @@ public sealed class SplashScreenController : Component
     public const string ShowTrigger = "show";
     public const string DefaultState = "default";
 
-    public float m_screenTime = 2.5f;
+    private float m_screenTime = 2.5f;
 
     public Animator? m_animator;
 

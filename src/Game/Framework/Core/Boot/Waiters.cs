@@ -47,7 +47,7 @@ public sealed class WaitersController : IWaitersController, IInitializable
     }
 
     [Inject(Id = AutoStartId, Optional = true)]
-    public bool AutoStart = true;
+    public bool AutoStart { get; private set; } = true;
 
     public IReadOnlyList<IWaiter> Waiters { get; }
 
@@ -70,7 +70,7 @@ public sealed class WaitersController : IWaitersController, IInitializable
         return Build();
     }
 
-    private ICommand Build()
+    private MacroCommand Build()
     {
         MacroCommand sequence = m_macroCommandsFactory.Create(MacroCommandType.Sequence)!;
         // A stable sort: equal orders keep their configured order.

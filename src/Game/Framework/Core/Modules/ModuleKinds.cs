@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Assets;
@@ -7,6 +8,8 @@ using R3;
 namespace Huebolt.Game.Framework.Core.Modules;
 
 /// <summary>The logic object of a module; it owns the module's camera and environment.</summary>
+[SuppressMessage("Naming", "CA1716", Justification = "Module is the name of the design's logic object of a module.")]
+[SuppressMessage("Naming", "CA1708", Justification = "The design names both the fields camera and environment and the properties Camera and Environment.")]
 public abstract class Module : BaseModule
 {
     public Component? camera;

@@ -133,7 +133,7 @@ public sealed class ModulesController : IInitializable
 
     public void AddModuleFromContainer(IObjectResolver container)
     {
-        IReadOnlyList<Module> modules = container.ResolveAll<Module>().Distinct().ToList();
+        List<Module> modules = container.ResolveAll<Module>().Distinct().ToList();
         if (modules.Count == 0)
         {
             return;

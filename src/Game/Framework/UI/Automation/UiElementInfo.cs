@@ -7,9 +7,9 @@ namespace Huebolt.Game.Framework.UI.Automation;
 /// One clickable element found on screen: where its centre is (reference space), whether it takes input,
 /// and what, if anything, the pointer would hit there instead of it.
 /// </summary>
-public readonly record struct UiElementInfo(GameObject Object, Vector2 Center, bool Interactable, string? Blocker)
+public readonly record struct UiElementInfo(GameObject Element, Vector2 Center, bool Interactable, string? Blocker)
 {
-    public string Name => Object.Name;
+    public string Name => Element.Name;
 
     /// <summary>Interactable and the top element under its centre: a press there reaches it.</summary>
     public bool CanPress => Interactable && Blocker == null;

@@ -20,7 +20,7 @@ public static class CoinsPanels
     public const float FlyCoinSize = 96f;
 
     /// <summary>Gap between the pill and the screen's top and right edges; the coin pokes out left of the pill.</summary>
-    public static readonly Vector2 CounterMargin = new(40f, 56f);
+    private static readonly Vector2 CounterMargin = new(40f, 56f);
 
     public static void Register(AssetRegistry assets) =>
         PanelTemplates.Register<CoinsPanel>(assets, UIPanels.CoinsPanel, Build, LayerOrder);

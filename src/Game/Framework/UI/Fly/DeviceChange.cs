@@ -14,7 +14,7 @@ public sealed class DeviceChange : Component
     public const string ObjectName = "DeviceChange";
 
     /// <summary>Seconds between checks.</summary>
-    public float CheckDelay = 0.5f;
+    public float CheckDelay { get; } = 0.5f;
 
     private Action? m_onResized;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Huebolt.Engine;
 
 namespace Huebolt.Game.Framework.UI.Fly;
@@ -19,6 +20,7 @@ public abstract class FlyItemLogic
     public abstract void StartFlyItem(FlyItemData data, Action<double>? onStepCompleted, Action? onCompleted);
 
     /// <summary>Drops every running flight without its completion callback.</summary>
+    [SuppressMessage("Naming", "CA1716", Justification = "Stop is the operation's name in the game's design.")]
     public virtual void Stop()
     {
     }

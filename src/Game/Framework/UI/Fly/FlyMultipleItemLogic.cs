@@ -17,17 +17,17 @@ public sealed class FlyMultipleItemLogic : FlyItemLogic
     public const float AppearPause = 0.03f;
 
     /// <summary>Length of the burst.</summary>
-    public float m_waitTime = 0.4f;
+    private float m_waitTime = 0.4f;
 
     /// <summary>How far the burst throws the icons on each axis, in interface units.</summary>
-    public Vector2 m_explosionRadius = new(200f, 200f);
+    private Vector2 m_explosionRadius = new(200f, 200f);
 
-    public float m_minFlyInterval = 0.05f;
+    private float m_minFlyInterval = 0.05f;
 
-    public float m_maxFlyInterval = 0.08f;
+    private float m_maxFlyInterval = 0.08f;
 
     /// <summary>Most icons used for one amount; bigger amounts make each icon worth more.</summary>
-    public int m_maxItemsCount = 10;
+    private int m_maxItemsCount = 10;
 
     private readonly List<Sequence> m_running = new();
 

@@ -15,7 +15,5 @@ public interface ISafeAreaProvider
 /// <summary>Desktop windows have no notch: the window is the safe area.</summary>
 public sealed class WholeWindowSafeArea : ISafeAreaProvider
 {
-    public static readonly WholeWindowSafeArea Instance = new();
-
     public Rect GetSafeArea(ScreenInfo screen) => new(0f, 0f, screen.WindowWidth, screen.WindowHeight);
 }

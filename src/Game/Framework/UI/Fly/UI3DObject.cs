@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
 
@@ -12,18 +14,20 @@ public sealed class UI3DObject : Component
 {
     public const string NoRendererWarning = "Not found any renderer on {0} - so just remove it";
 
+    private static readonly CompositeFormat NoRendererWarningFormat = CompositeFormat.Parse(NoRendererWarning);
+
     /// <summary>The box, in this object's local space.</summary>
     public Bounds m_BorderBounds = new(Vector3.Zero, Vector3.One);
 
     /// <summary>The model's measured world box before the fit.</summary>
-    public Bounds m_NewObjectBounds;
+    private Bounds m_newObjectBounds;
 
     public Transform? m_TargetTransform;
 
     /// <summary>Local rotation given to the model, in degrees.</summary>
     public Vector3 m_EulerAngles;
 
-    public Vector3 m_LastEulerAngles;
+    private Vector3 m_lastEulerAngles;
 
     /// <summary>Frames a new instance of <paramref name="template"/>; none just clears the frame. Returns the model.</summary>
     public Transform? Setup(ObjectTemplate? template)
@@ -81,7 +85,7 @@ public sealed class UI3DObject : Component
         instance.Transform.SetParent(Transform, false);
         if (Measure(instance.Transform, out _) == null)
         {
-            Log.Warning(string.Format(NoRendererWarning, instance.Name));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, NoRendererWarningFormat, instance.Name));
         }
 
         return Frame(instance.Transform, Vector3.One, view?.MultipleScale ?? 1f, view);
@@ -159,10 +163,10 @@ public sealed class UI3DObject : Component
     protected override void Update()
     {
         // The model follows rotation changes made after it was framed.
-        if (m_TargetTransform != null && m_EulerAngles != m_LastEulerAngles)
+        if (m_TargetTransform != null && m_EulerAngles != m_lastEulerAngles)
         {
             m_TargetTransform.LocalEulerAngles = m_EulerAngles;
-            m_LastEulerAngles = m_EulerAngles;
+            m_lastEulerAngles = m_EulerAngles;
         }
     }
 
@@ -171,7 +175,7 @@ public sealed class UI3DObject : Component
         model.LocalScale = baseScale;
         model.LocalPosition = Vector3.Zero;
         model.LocalEulerAngles = m_EulerAngles;
-        m_LastEulerAngles = m_EulerAngles;
+        m_lastEulerAngles = m_EulerAngles;
 
         Bounds? measured = Measure(model, out _);
         if (measured is not { } bounds)
@@ -183,7 +187,7 @@ public sealed class UI3DObject : Component
             return null;
         }
 
-        m_NewObjectBounds = bounds;
+        m_newObjectBounds = bounds;
         Bounds border = BorderInWorld();
         float scale = FitScale(border, bounds);
         model.LocalScale *= scale * extraScale;

@@ -15,10 +15,10 @@ public sealed class UIScreenSafeArea : Component
 {
     public RectTransform? m_TargetRectTransform;
 
-    public bool m_LeftSide = true;
-    public bool m_RightSide = true;
-    public bool m_UpSide = true;
-    public bool m_BottomSide = true;
+    private bool m_leftSide = true;
+    private bool m_rightSide = true;
+    private bool m_upSide = true;
+    private bool m_bottomSide = true;
 
     [Inject]
     private DeviceChange m_notifier = null!;
@@ -59,7 +59,7 @@ public sealed class UIScreenSafeArea : Component
 
         ScreenInfo screen = Runtime.Screen;
         (Vector2 offsetMin, Vector2 offsetMax) = ComputeOffsets(m_safeArea.GetSafeArea(screen), screen.WindowWidth, screen.WindowHeight,
-            m_LeftSide, m_RightSide, m_UpSide, m_BottomSide);
+            m_leftSide, m_rightSide, m_upSide, m_bottomSide);
         rect.OffsetMin = offsetMin;
         rect.OffsetMax = offsetMax;
     }

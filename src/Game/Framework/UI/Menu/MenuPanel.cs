@@ -14,7 +14,7 @@ public sealed class MenuPanel : UiPanel<MenuPanelData>
     public const string RateUsModuleName = "RateUsModule";
 
     [Inject]
-    public ModulesController ModulesController = null!;
+    public ModulesController ModulesController { get; private set; } = null!;
 
     private Button? m_startButton;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Huebolt.Engine.Tweening;
 
 namespace Huebolt.Game.Framework.UI.Tutorial;
@@ -6,6 +7,7 @@ namespace Huebolt.Game.Framework.UI.Tutorial;
 /// The widget's visible changes, one after another: each command is a sequence that waits paused until the
 /// ones before it have finished, so two slides never fight over the panel.
 /// </summary>
+[SuppressMessage("Naming", "CA1711", Justification = "TutorialCommandsQueue is the name of the game's design.")]
 public sealed class TutorialCommandsQueue
 {
     private readonly Queue<Sequence> m_sequences = new();

@@ -22,7 +22,7 @@ public sealed class TutorialHand : Component
     public string Hint { get; set; } = string.Empty;
 
     /// <summary>Moves along the gesture; the fingertip sits on its pivot.</summary>
-    public RectTransform? Pointer { get; set; }
+    public RectTransform? PointerTransform { get; set; }
 
     /// <summary>The hand picture, scaled about the fingertip to press.</summary>
     public Image? Finger { get; set; }
@@ -48,9 +48,9 @@ public sealed class TutorialHand : Component
     protected override void OnEnable()
     {
         ResetPose();
-        if (Pointer != null && Finger != null)
+        if (PointerTransform != null && Finger != null)
         {
-            m_loop = BuildLoop(TweenEngine.Install(Runtime), Pointer, Finger);
+            m_loop = BuildLoop(TweenEngine.Install(Runtime), PointerTransform, Finger);
         }
     }
 
@@ -63,9 +63,9 @@ public sealed class TutorialHand : Component
 
     private void ResetPose()
     {
-        if (Pointer != null)
+        if (PointerTransform != null)
         {
-            Pointer.AnchoredPosition = Vector2.Zero;
+            PointerTransform.AnchoredPosition = Vector2.Zero;
         }
 
         if (Finger != null)
@@ -129,17 +129,17 @@ public sealed class TutorialHand : Component
         return s.SetLoops(-1);
     }
 
-    private Tween Move(TweenEngine tweens, RectTransform pointer, Vector2 to, float duration) =>
+    private Tweener<Vector2> Move(TweenEngine tweens, RectTransform pointer, Vector2 to, float duration) =>
         tweens.To(() => pointer.AnchoredPosition, v => pointer.AnchoredPosition = v, to, duration).SetEase(Ease.InOutSine).SetTarget(this);
 
-    private Tween Press(TweenEngine tweens, Image finger, float scale, float duration) =>
+    private Tweener<Vector3> Press(TweenEngine tweens, Image finger, float scale, float duration) =>
         tweens.To(() => finger.Transform.LocalScale, v => finger.Transform.LocalScale = v, new Vector3(scale), duration)
             .SetEase(Ease.OutQuad).SetTarget(this);
 
-    private Tween Fade(TweenEngine tweens, Image image, float alpha, float duration) =>
+    private Tweener<float> Fade(TweenEngine tweens, Image image, float alpha, float duration) =>
         tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, duration).SetEase(Ease.Linear).SetTarget(this);
 
-    private Tween Spread(TweenEngine tweens, Image ripple, float duration)
+    private Tweener<float> Spread(TweenEngine tweens, Image ripple, float duration)
     {
         Color c = ripple.Color;
         return tweens.Value(0f, 1f, duration, t =>

@@ -23,11 +23,11 @@ public static class TutorialPanels
     public const int SortingOrder = 40;
 
     /// <summary>The card and the room round it that its shadow needs, so it parks wholly off-screen.</summary>
-    public static readonly Vector2 CardSize = new(640f, 500f);
+    private static readonly Vector2 CardSize = new(640f, 500f);
 
     public const float HandSize = 190f;
 
-    public static readonly Vector2 FrameSize = CardSize + new Vector2(128f, 128f);
+    private static readonly Vector2 FrameSize = CardSize + new Vector2(128f, 128f);
 
     private static readonly (TutorialHandType Type, string Hint)[] Hands =
     {
@@ -113,7 +113,7 @@ public static class TutorialPanels
         // The hand's sprite has its index fingertip near (0.43, 0.12): pin that to the pointer.
         finger.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(HandSize), Vector2.Zero, new Vector2(0.43f, 0.12f));
 
-        hand.Pointer = pointer;
+        hand.PointerTransform = pointer;
         hand.Finger = finger;
         hand.Ripple = ripple;
         o.SetActive(false);

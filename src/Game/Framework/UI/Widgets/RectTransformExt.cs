@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
@@ -9,6 +11,8 @@ namespace Huebolt.Game.Framework.UI.Widgets;
 public static class RectTransformExt
 {
     public const string CellNameFormat = "cell_{0:000}";
+
+    private static readonly CompositeFormat CellName = CompositeFormat.Parse(CellNameFormat);
 
     /// <summary>Changes the pivot and moves the element so its rectangle stays where it was on screen (its scale included).</summary>
     public static void SetPivot(this RectTransform rect, Vector2 pivot)
@@ -59,7 +63,7 @@ public static class RectTransformExt
         cells.RemoveAll(static c => !c.GameObject.ActiveSelf);
         for (int i = 0; i < cells.Count; i++)
         {
-            cells[i].GameObject.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, CellNameFormat, i);
+            cells[i].GameObject.Name = string.Format(CultureInfo.InvariantCulture, CellName, i);
         }
 
         return cells;

@@ -26,7 +26,7 @@ public sealed class PencilCasePanel : UiPanel<PencilCasePanelData>
     public const float NoThanksGrowTime = 0.2f;
 
     public Transform? m_noThanksTransform;
-    public float m_noThanksDelay = 1f;
+    private float m_noThanksDelay = 1f;
 
     [Inject]
     private IAds m_ads = null!;

@@ -24,7 +24,7 @@ public class RootSingletonManagerTests
 
         Assert.True(second.IsDestroyed);
         Assert.Same(first, first.Instance);
-        Assert.Same(first, Jukebox.InstanceFor(runtime));
+        Assert.Same(first, RootSingletonManager.InstanceFor<Jukebox>(runtime));
         Assert.Equal(nameof(Jukebox), first.GameObject.Name);
         Assert.Null(first.Transform.Parent);
         Assert.Same(runtime.Scenes.PersistentScene, first.GameObject.Scene);
@@ -40,11 +40,11 @@ public class RootSingletonManagerTests
         Jukebox second = Make(two);
 
         Assert.False(second.IsDestroyed);
-        Assert.Same(first, Jukebox.InstanceFor(one));
-        Assert.Same(second, Jukebox.InstanceFor(two));
+        Assert.Same(first, RootSingletonManager.InstanceFor<Jukebox>(one));
+        Assert.Same(second, RootSingletonManager.InstanceFor<Jukebox>(two));
 
         one.Destroy(first.GameObject);
-        Assert.Null(Jukebox.InstanceFor(one));
+        Assert.Null(RootSingletonManager.InstanceFor<Jukebox>(one));
         Assert.False(Make(one).IsDestroyed);
     }
 }

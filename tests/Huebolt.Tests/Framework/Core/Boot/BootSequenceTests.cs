@@ -14,6 +14,13 @@ namespace Huebolt.Tests.Framework.Core.Boot;
 
 public class BootSequenceTests
 {
+    private static readonly float[] BootProgressSteps = { 0.45f, 0.75f, 0.99f, 1f };
+    private static readonly string[] ZeroFirstPlain = { "zero", "first", "plain" };
+    private static readonly string[] PlainZeroFirst = { "plain", "zero", "first" };
+    private static readonly string[] FirstPlainZero = { "first", "plain", "zero" };
+    private static readonly string[] EarlyThenFails = { "early", "fails" };
+    private static readonly string[] OnlyWaiter = { "only" };
+
     /// <summary>A start-up waiter that notes when it runs and completes at once with the result given.</summary>
     private class NotingWaiter : Waiting
     {
@@ -51,13 +58,13 @@ public class BootSequenceTests
     private sealed class InjectedWaiter : Waiting
     {
         [Inject]
-        public Logger? Log = null;
+        private Logger? m_log = null;
 
         public bool WasInjectedWhenAsked { get; private set; }
 
         public override AbstractCommand? GetWaiter()
         {
-            WasInjectedWhenAsked = Log != null;
+            WasInjectedWhenAsked = m_log != null;
             return null;
         }
     }
@@ -83,7 +90,7 @@ public class BootSequenceTests
 
         Assert.True(game.IsBooted);
         Assert.False(anyShown);
-        Assert.Equal(new[] { "only" }, ran);
+        Assert.Equal(OnlyWaiter, ran);
         long started = game.Trace.OfType("boot_start").Single().Frame;
         Assert.Equal(started + 1, Progress(game).First().Frame);
     }
@@ -129,7 +136,7 @@ public class BootSequenceTests
         game.RunUntil(() => game.IsBooted, 30f);
 
         TraceEvent[] progress = Progress(game).ToArray();
-        Assert.Equal(new[] { 0.45f, 0.75f, 0.99f, 1f }, progress.Select(e => (float)e["value"]!));
+        Assert.Equal(BootProgressSteps, progress.Select(e => (float)e["value"]!));
         Assert.Equal(progress[0].Frame, progress[1].Frame);
         Assert.Equal("100%", LoadingController.InstanceFor(game.Runtime)!.m_loadingScreenController!.PercentText);
         Assert.Null(game.Runtime.Scenes.GetSceneByName(BootScene.Name));
@@ -163,9 +170,9 @@ public class BootSequenceTests
 
     public static TheoryData<string[]> ListOrders => new()
     {
-        new[] { "zero", "first", "plain" },
-        new[] { "plain", "zero", "first" },
-        new[] { "first", "plain", "zero" },
+        ZeroFirstPlain,
+        PlainZeroFirst,
+        FirstPlainZero,
     };
 
     [Theory]
@@ -206,7 +213,7 @@ public class BootSequenceTests
             new OrderedWaiter("early", -1000, ran)));
         game.RunUntil(() => game.IsBooted && game.States.CurrentState is SubLevelStartState, 30f);
 
-        Assert.Equal(new[] { "early", "fails" }, ran);
+        Assert.Equal(EarlyThenFails, ran);
         Assert.True(game.Log.Contains("Sequence command failed."));
         Assert.NotNull(game.Resolve<ModulesController>().Container.TryGetModule(nameof(PencilsGameCoreModule)));
     }

@@ -15,7 +15,7 @@ public class MacroCommandTests
         m_factory = new CustomMacroCommandsFactory(() => new SequenceCommand(m_log), () => new ParallelCommand(m_log));
     }
 
-    private List<bool> Results(ICommand command)
+    private static List<bool> Results(ICommand command)
     {
         var results = new List<bool>();
         command.Completed += (sender, result) =>

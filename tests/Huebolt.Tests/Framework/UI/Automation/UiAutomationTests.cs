@@ -11,6 +11,9 @@ namespace Huebolt.Tests.Framework.UI.Automation;
 
 public class UiAutomationTests
 {
+    private static readonly string[] MenuButtons = { "PlayButton", "ShopButton" };
+    private static readonly string[] CloseButtonOnly = { "CloseButton" };
+
     private sealed class Screen
     {
         public Screen()
@@ -56,9 +59,9 @@ public class UiAutomationTests
 
         UiElementInfo play = UiAutomation.Find(s.Runtime, "PlayButton");
 
-        Assert.Same(s.Play.GameObject, play.Object);
+        Assert.Same(s.Play.GameObject, play.Element);
         Assert.Equal(new Vector2(540f, 960f), play.Center);
-        Assert.Equal(new[] { "PlayButton", "ShopButton" }, UiAutomation.ListPressable(s.Runtime));
+        Assert.Equal(MenuButtons, UiAutomation.ListPressable(s.Runtime));
         Assert.Equal("Play", UiAutomation.TextOf(s.Runtime, "PlayButton"));
     }
 
@@ -92,7 +95,7 @@ public class UiAutomationTests
         Assert.Contains("CloseButton", reason);
         var error = Assert.Throws<UiAutomationException>(() => UiAutomation.Press(s.Runtime, s.Input, "PlayButton"));
         Assert.Contains("On screen: CloseButton", error.Message);
-        Assert.Equal(new[] { "CloseButton" }, UiAutomation.ListPressable(s.Runtime));
+        Assert.Equal(CloseButtonOnly, UiAutomation.ListPressable(s.Runtime));
 
         popup.GameObject.SetActive(false);
         Assert.True(UiAutomation.TryFind(s.Runtime, "PlayButton", out _, out _));

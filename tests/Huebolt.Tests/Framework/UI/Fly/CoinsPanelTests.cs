@@ -11,6 +11,8 @@ namespace Huebolt.Tests.Framework.UI.Fly;
 
 public sealed class CoinsPanelTests : IDisposable
 {
+    private static readonly string[] FirstOnly = { "first" };
+
     private const double StartCoins = 100d;
 
     private readonly TestGame m_game;
@@ -136,7 +138,7 @@ public sealed class CoinsPanelTests : IDisposable
         Bus.Fire(new CoinsAwaiter(5d, m_source, () => calls.Add("first")));
         Bus.Fire(new CoinsAwaiter(7d, m_source, () => calls.Add("second")));
 
-        Assert.Equal(new[] { "first" }, calls);
+        Assert.Equal(FirstOnly, calls);
         Assert.True(m_game.Log.Contains(CoinsPanel.AwaiterNotClearedWarning, LogLevel.Warning));
         Assert.Equal(7d, m_panel.PendingAwaiter!.PreparedCoins);
     }

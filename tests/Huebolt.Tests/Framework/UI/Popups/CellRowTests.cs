@@ -7,6 +7,8 @@ namespace Huebolt.Tests.Framework.UI.Popups;
 
 public class CellRowTests
 {
+    private static readonly string[] FourCellNames = { "cell_000", "cell_001", "cell_002", "cell_003" };
+
     // A star cell: a placed rect with a child, so a copy shows whether it was built by the same code.
     private static readonly ObjectTemplate Star = new("Star", o =>
     {
@@ -57,7 +59,7 @@ public class CellRowTests
 
         List<RectTransform> cells = row.GetActiveCells();
 
-        Assert.Equal(new[] { "cell_000", "cell_001", "cell_002", "cell_003" }, cells.Select(c => c.GameObject.Name));
+        Assert.Equal(FourCellNames, cells.Select(c => c.GameObject.Name));
         Assert.Equal("Star", row.GetAllChildList()[2].GameObject.Name);
     }
 

@@ -5,6 +5,8 @@ namespace Huebolt.Tests.Framework.UI.Popups;
 
 public class MessagePanelTests
 {
+    private static readonly string[] ActionOnly = { "action" };
+
     private const string Notification = UIPanels.NotificationPopupPanel;
     private const string Confirm = UIPanels.ConfirmPopupPanel;
     private const string Dialogue = UIPanels.DialoguePopupPanel;
@@ -72,7 +74,7 @@ public class MessagePanelTests
         });
 
         f.Press(panel.GameObject, "ConfirmButton");
-        Assert.Equal(new[] { "action" }, calls);
+        Assert.Equal(ActionOnly, calls);
         Assert.Equal(UIPanel.PanelState.Hiding, panel.State);
 
         f.RunUntil(() => !f.Manager.IsLoaded(Confirm), 1f);

@@ -47,7 +47,7 @@ public class SerializedDictionaryTests
         Assert.Equal(d, back);
     }
 
-    private static IEnumerable<string> Split(string s) => s.Length == 0 ? Array.Empty<string>() : s.Split(',');
+    private static string[] Split(string s) => s.Length == 0 ? Array.Empty<string>() : s.Split(',');
 
     private sealed class TutorialHandsFile : SerializedDictionary<int, string>
     {

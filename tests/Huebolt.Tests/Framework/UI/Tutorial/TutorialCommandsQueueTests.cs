@@ -6,6 +6,9 @@ namespace Huebolt.Tests.Framework.UI.Tutorial;
 
 public class TutorialCommandsQueueTests
 {
+    private static readonly string[] ThreeCommandsInTurn = { "a start", "a end", "b start", "b end", "c start", "c end" };
+    private static readonly string[] SecondOnly = { "second" };
+
     [Fact]
     public void CommandsPlayOneAfterAnotherInTheOrderTheyCame()
     {
@@ -27,7 +30,7 @@ public class TutorialCommandsQueueTests
             runtime.Step(1f / 60f);
         }
 
-        Assert.Equal(new[] { "a start", "a end", "b start", "b end", "c start", "c end" }, log);
+        Assert.Equal(ThreeCommandsInTurn, log);
         Assert.False(queue.IsPlaying);
     }
 
@@ -46,7 +49,7 @@ public class TutorialCommandsQueueTests
         runtime.Step(1f / 60f);
         runtime.Step(1f / 60f);
 
-        Assert.Equal(new[] { "second" }, log);
+        Assert.Equal(SecondOnly, log);
         Assert.False(queue.IsPlaying);
     }
 }

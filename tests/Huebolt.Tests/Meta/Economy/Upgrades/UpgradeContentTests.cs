@@ -6,6 +6,8 @@ namespace Huebolt.Tests.Meta.Economy.Upgrades;
 
 public sealed class UpgradeContentTests
 {
+    private static readonly string[] TablesFileArgs = { "tables.json" };
+
     [Fact]
     public void TheCheckedInTablesAreWhatTheStartValuesMakeNow()
     {
@@ -45,7 +47,7 @@ public sealed class UpgradeContentTests
             var output = new StringWriter();
             var error = new StringWriter();
 
-            Assert.Equal(0, RecalculateUpgradesCommand.Run(new[] { "tables.json" }, dir, output, error));
+            Assert.Equal(0, RecalculateUpgradesCommand.Run(TablesFileArgs, dir, output, error));
             Assert.Equal(UpgradeContent.GenerateTables(), File.ReadAllText(file));
             Assert.Null(RecalculateUpgradesCommand.FindTablesFile(dir));
             Assert.Equal(2, RecalculateUpgradesCommand.Run(Array.Empty<string>(), dir, output, error));

@@ -17,6 +17,8 @@ namespace Huebolt.Tests.Meta.Economy.Upgrades;
 
 public class UpgradeParamsPanelTests
 {
+    private static readonly float[] StartPencilValues = { 1f, 2f, 4f };
+
     private static string Coins(UpgradeParamType type) => UpgradeParamButton.CoinsButtonName(type);
 
     private static string Ads(UpgradeParamType type) => UpgradeParamButton.AdsButtonName(type);
@@ -207,7 +209,7 @@ public class UpgradeParamsPanelTests
             new UpgradeParamsConfig.ParamsList
             {
                 Type = type,
-                List = new[] { 1f, 2f, 4f }.Select(v => new UpgradeParamsConfig.UpgradableParam { Price = 10, Value = v }).ToList(),
+                List = StartPencilValues.Select(v => new UpgradeParamsConfig.UpgradableParam { Price = 10, Value = v }).ToList(),
             }));
         (TestGame game, HueboltLevelInfo level) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = 20,
             b => b.Rebind<UpgradeParamsConfig>().FromInstance(table));

@@ -9,6 +9,9 @@ namespace Huebolt.Tests.Meta.Economy.Upgrades;
 
 public sealed class UpgradeShopTests
 {
+    private static readonly string[] UpgradePlacementOnly = { "game_upgrade_item" };
+    private static readonly int[] LevelsZeroAndOne = { 0, 1 };
+
     private readonly EconomyFixture m_economy = new();
     private readonly User m_user;
     private readonly GameDataModel m_gameData;
@@ -113,8 +116,8 @@ public sealed class UpgradeShopTests
             m_ads.Pending.Closed!();
         }
 
-        Assert.Equal(new[] { "game_upgrade_item" }, m_ads.Placements);
-        Assert.Equal(new[] { 0, 1 }, levels);
+        Assert.Equal(UpgradePlacementOnly, m_ads.Placements);
+        Assert.Equal(LevelsZeroAndOne, levels);
         Assert.Equal(1, Stored().StartPencilsLevel.Value);
         Assert.Equal(Event("count", 2, true, 0), Assert.Single(m_analytics.Events).Parameters);
         Assert.Equal(new[] { ("", 0.5f), ("music", 0.5f) }, m_audio.Music);

@@ -16,7 +16,7 @@ public static class UpgradeParamsPanels
 {
     public const string CardsName = "UpgradeCards";
 
-    public static readonly Vector2 CardSize = new(316f, 480f);
+    private static readonly Vector2 CardSize = new(316f, 480f);
 
     public const float CardGap = 30f;
 
@@ -34,7 +34,7 @@ public static class UpgradeParamsPanels
     private const float CoinPoke = 30f;
 
     /// <summary>The cards from left to right.</summary>
-    public static readonly IReadOnlyList<(UpgradeParamType Type, string Title, UpgradeIcon Icon)> Cards = new[]
+    private static readonly (UpgradeParamType Type, string Title, UpgradeIcon Icon)[] Cards = new[]
     {
         (UpgradeParamType.StartCount, "Pencils", UpgradeIcon.Pencil),
         (UpgradeParamType.GrindingTime, "Stamina", UpgradeIcon.Stopwatch),
@@ -66,10 +66,10 @@ public static class UpgradeParamsPanels
             new UIPanelAnimator.Config { m_useScale = true },
             new UIPanelAnimator.Config { m_useScale = true }));
 
-        float width = CardSize.X * Cards.Count + CardGap * (Cards.Count - 1);
+        float width = CardSize.X * Cards.Length + CardGap * (Cards.Length - 1);
         RectTransform cards = panel.Runtime.CreateUiObject(CardsName, root).RectTransform();
         cards.Place(new Vector2(0.5f, 1f), new Vector2(width, CardSize.Y), new Vector2(0f, -BottomMargin));
-        for (int i = 0; i < Cards.Count; i++)
+        for (int i = 0; i < Cards.Length; i++)
         {
             (UpgradeParamType type, string title, UpgradeIcon icon) = Cards[i];
             UpgradeParamButton button = Card(cards, type, title, icon, t);
