@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Huebolt.Game.Services.Audio;
 
 /// <summary>The game's sounds and music by name (a configuration object).</summary>
@@ -9,15 +11,16 @@ public sealed class AudioDatabase : IAudioDatabase
 
     public AudioDatabase(IEnumerable<AudioConfig> clips)
     {
-        m_audioClips = clips.ToArray();
+        audioClips = clips.ToArray();
     }
 
     /// <summary>Stored name of the entry list.</summary>
-    private AudioConfig[] m_audioClips = Array.Empty<AudioConfig>();
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private AudioConfig[] audioClips = Array.Empty<AudioConfig>();
 
     public AudioConfig? GetSoundByName(string name)
     {
-        foreach (AudioConfig c in m_audioClips)
+        foreach (AudioConfig c in audioClips)
         {
             if (string.Equals(c.audioClipName, name, StringComparison.Ordinal))
             {

@@ -26,6 +26,8 @@ public static class GameAudioLibrary
         ("epic_skin", 0.8f, GameSounds.EpicSkin),
         ("button_click", 0.6f, GameSounds.ButtonClick),
         ("coin_collect", 0.7f, GameSounds.CoinCollect),
+        ("level_complete", 0.8f, GameSounds.LevelComplete),
+        ("level_fail", 0.7f, GameSounds.LevelFail),
     };
 
     /// <summary>

@@ -68,4 +68,18 @@ public static class GameSounds
         .Chord(0.3f, 0.6f, Waveform.Sine, new[] { N(84), N(88), N(91) }, new Envelope(0.02f, 0.2f, 0.5f, 0.3f), 0.18f)
         .Tone(0.3f, 0.6f, Waveform.Sine, N(96) * 1.004f, null, new Envelope(0.02f, 0.3f, 0.3f, 0.3f), 0.1f)
         .ToClip(name);
+
+    /// <summary>A bright fanfare up a major triad, for a won level.</summary>
+    public static AudioClip LevelComplete(string name) => new ClipSynth(1.3f)
+        .Arpeggio(0f, 0.12f, Waveform.Square, new[] { N(72), N(76), N(79) }, Envelope.Pluck, 0.18f)
+        .Chord(0.36f, 0.9f, Waveform.Triangle, new[] { N(72), N(76), N(79), N(84) }, new Envelope(0.01f, 0.2f, 0.6f, 0.35f), 0.2f)
+        .Tone(0.36f, 0.9f, Waveform.Triangle, N(48), null, new Envelope(0.01f, 0.3f, 0.5f, 0.35f), 0.3f)
+        .ToClip(name);
+
+    /// <summary>A friendly "wah-wah" down: disappointing, never punishing.</summary>
+    public static AudioClip LevelFail(string name) => new ClipSynth(1.1f)
+        .Arpeggio(0f, 0.22f, Waveform.Triangle, new[] { N(67), N(66), N(65) }, new Envelope(0.01f, 0.1f, 0.7f, 0.05f), 0.3f)
+        .Tone(0.66f, 0.44f, Waveform.Triangle, N(64), N(62), new Envelope(0.01f, 0.1f, 0.7f, 0.25f), 0.3f)
+        .Tone(0f, 1.1f, Waveform.Sine, N(43), N(40), new Envelope(0.05f, 0.3f, 0.5f, 0.3f), 0.2f)
+        .ToClip(name);
 }

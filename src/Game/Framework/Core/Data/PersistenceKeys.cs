@@ -1,4 +1,5 @@
 using System.Reflection;
+
 namespace Huebolt.Game.Framework.Core.Data;
 
 public static class PersistenceKeys

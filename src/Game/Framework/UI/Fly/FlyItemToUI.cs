@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Animation;
@@ -20,9 +21,14 @@ public sealed class FlyItemToUI : Component
 
     public Animator? m_Animator;
 
-    private Vector3 m_startPosition;
-    private Vector3 m_offsetPosition;
-    private Vector3 m_finishPosition;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private Vector3 m_StartPosition;
+
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private Vector3 m_OffsetPosition;
+
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private Vector3 m_FinishPosition;
 
     private Coroutine? m_flyRoutine;
     private Coroutine? m_appearanceRoutine;
@@ -47,9 +53,9 @@ public sealed class FlyItemToUI : Component
         Vector3 position = Transform.Position;
         float a = Runtime.Random.Range(flyOffsetPositions.X, flyOffsetPositions.Z);
         float b = Runtime.Random.Range(flyOffsetPositions.Y, flyOffsetPositions.W);
-        m_startPosition = position;
-        m_offsetPosition = position + (finishPosition - position) * 0.5f + GetControlOffset(gameCamera.Transform.Forward, finishPosition - position, a, b);
-        m_finishPosition = finishPosition;
+        m_StartPosition = position;
+        m_OffsetPosition = position + (finishPosition - position) * 0.5f + GetControlOffset(gameCamera.Transform.Forward, finishPosition - position, a, b);
+        m_FinishPosition = finishPosition;
         m_flyRoutine = StartCoroutine(FlyRoutine(delay, duration));
     }
 
@@ -88,15 +94,15 @@ public sealed class FlyItemToUI : Component
         }
 
         float elapsed = 0f;
-        Vector3 first = m_startPosition;
+        Vector3 first = m_StartPosition;
         while (elapsed < duration)
         {
-            Transform.Position = first.GetBezierCurvePoint(m_offsetPosition, m_finishPosition, Math.Clamp(elapsed / duration, 0f, 1f));
+            Transform.Position = first.GetBezierCurvePoint(m_OffsetPosition, m_FinishPosition, Math.Clamp(elapsed / duration, 0f, 1f));
             yield return null;
             elapsed += Time.DeltaTime;
         }
 
-        Transform.Position = m_finishPosition;
+        Transform.Position = m_FinishPosition;
         m_flyRoutine = null;
         Action<FlyItemToUI>? finished = OnPrevFinished;
         OnPrevFinished = null;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -20,14 +21,16 @@ public sealed class UI3DObject : Component
     public Bounds m_BorderBounds = new(Vector3.Zero, Vector3.One);
 
     /// <summary>The model's measured world box before the fit.</summary>
-    private Bounds m_newObjectBounds;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private Bounds m_NewObjectBounds;
 
     public Transform? m_TargetTransform;
 
     /// <summary>Local rotation given to the model, in degrees.</summary>
     public Vector3 m_EulerAngles;
 
-    private Vector3 m_lastEulerAngles;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private Vector3 m_LastEulerAngles;
 
     /// <summary>Frames a new instance of <paramref name="template"/>; none just clears the frame. Returns the model.</summary>
     public Transform? Setup(ObjectTemplate? template)
@@ -163,10 +166,10 @@ public sealed class UI3DObject : Component
     protected override void Update()
     {
         // The model follows rotation changes made after it was framed.
-        if (m_TargetTransform != null && m_EulerAngles != m_lastEulerAngles)
+        if (m_TargetTransform != null && m_EulerAngles != m_LastEulerAngles)
         {
             m_TargetTransform.LocalEulerAngles = m_EulerAngles;
-            m_lastEulerAngles = m_EulerAngles;
+            m_LastEulerAngles = m_EulerAngles;
         }
     }
 
@@ -175,7 +178,7 @@ public sealed class UI3DObject : Component
         model.LocalScale = baseScale;
         model.LocalPosition = Vector3.Zero;
         model.LocalEulerAngles = m_EulerAngles;
-        m_lastEulerAngles = m_EulerAngles;
+        m_LastEulerAngles = m_EulerAngles;
 
         Bounds? measured = Measure(model, out _);
         if (measured is not { } bounds)
@@ -187,7 +190,7 @@ public sealed class UI3DObject : Component
             return null;
         }
 
-        m_newObjectBounds = bounds;
+        m_NewObjectBounds = bounds;
         Bounds border = BorderInWorld();
         float scale = FitScale(border, bounds);
         model.LocalScale *= scale * extraScale;

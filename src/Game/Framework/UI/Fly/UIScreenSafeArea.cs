@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
@@ -15,10 +16,17 @@ public sealed class UIScreenSafeArea : Component
 {
     public RectTransform? m_TargetRectTransform;
 
-    private bool m_leftSide = true;
-    private bool m_rightSide = true;
-    private bool m_upSide = true;
-    private bool m_bottomSide = true;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private bool m_LeftSide = true;
+
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private bool m_RightSide = true;
+
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private bool m_UpSide = true;
+
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field keeps the name the game's design gives it.")]
+    private bool m_BottomSide = true;
 
     [Inject]
     private DeviceChange m_notifier = null!;
@@ -59,7 +67,7 @@ public sealed class UIScreenSafeArea : Component
 
         ScreenInfo screen = Runtime.Screen;
         (Vector2 offsetMin, Vector2 offsetMax) = ComputeOffsets(m_safeArea.GetSafeArea(screen), screen.WindowWidth, screen.WindowHeight,
-            m_leftSide, m_rightSide, m_upSide, m_bottomSide);
+            m_LeftSide, m_RightSide, m_UpSide, m_BottomSide);
         rect.OffsetMin = offsetMin;
         rect.OffsetMax = offsetMax;
     }

@@ -2,6 +2,7 @@ using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Services.Analytics;
+using Huebolt.Game.Services.Audio;
 
 namespace Huebolt.Game.Gameplay.Flow.States;
 
@@ -13,11 +14,18 @@ public class PencilsLevelCompleteState : LevelCompleteState
     [Inject]
     private GameCoreDataModel m_gameManagerData = null!;
 
+    /// <summary>The jingle of a won level.</summary>
+    public const string CompleteSound = "level_complete";
+
     [Inject]
     private ModulesController m_myModulesController = null!;
 
+    [Inject]
+    private IAudioManager m_audio = null!;
+
     public override void OnEnter()
     {
+        m_audio.PlaySound(CompleteSound, 1f, 0f);
         base.OnEnter();
         m_myModulesController.TryShowModule(RateUsModuleName, null);
     }
