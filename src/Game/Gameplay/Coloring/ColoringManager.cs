@@ -73,6 +73,9 @@ public sealed class ColoringManager : Component, IColoringManager
     [Inject]
     private IAudioManager m_audioManager = null!;
 
+    [Inject]
+    private CurrentCameraManager m_cameras = null!;
+
     /// <summary>The camera that looks at the picture; when not set, the level's rendering camera.</summary>
     public Camera? m_camera;
 
@@ -162,7 +165,7 @@ public sealed class ColoringManager : Component, IColoringManager
             SaveProgress();
         }
 
-        CameraManager? cameras = levelInfo.m_cameraRig?.Manager ?? CameraManager.GetInstance(Runtime);
+        CameraManager? cameras = levelInfo.m_cameraRig?.Manager ?? m_cameras.Instance;
         cameras?.SetCameraFollow(CameraManager.ColoringCameraName, m_root);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class HudPanel
         Transform t = part.Transform;
         Vector3 startScale = t.LocalScale;
         float time = MathF.Max(m_keyPartFlyTime, 1e-3f);
-        Camera? camera = CameraManager.GetInstance(Runtime)?.Camera ?? Camera.GetMain(Runtime);
+        Camera? camera = m_cameras.Instance?.Camera ?? Camera.GetMain(Runtime);
         // The way is laid out on the screen, from where the part was seen to the counter, and in depth, from the
         // track to just in front of the camera; the camera keeps running with the holder, so the part is placed
         // from it afresh every frame and flies as the player sees it, straight at the counter.

@@ -10,6 +10,7 @@ using Huebolt.Game.Framework.UI.Theme;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Screens.Settings;
 
@@ -41,6 +42,9 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
 
     [Inject]
     private CommonGameConfig m_commonGameConfig = null!;
+
+    [Inject]
+    private CurrentCameraManager m_cameras = null!;
 
     private GameObject? m_playButtonRoot;
     private Button? m_playButton;
