@@ -108,11 +108,8 @@ public static class PopupTemplates
     /// <summary>The dim shade and a centred card with the message in its upper part; both are animated parts.</summary>
     private static RectTransform Card(UIPanel panel, UiTheme t, out Text message)
     {
-        Image dim = UiKit.Dim(panel.Transform, "Dim", t);
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(dim.GameObject));
-
         float height = t.PanelPadding * 2f + MessageHeight + t.Spacing(2f) + t.ButtonHeightLarge;
-        RectTransform card = UiKit.Panel(panel.Transform, "Card", new Vector2(CardWidth, height), t);
+        RectTransform card = PanelCards.DimmedCard(panel, "Card", new Vector2(CardWidth, height), t);
         message = UiKit.Label(card, "Message", string.Empty, Vector2.Zero, t.HeadingSize * 0.82f, t.Text, bold: true, theme: t);
         message.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth - t.PanelPadding * 2f, MessageHeight),
             new Vector2(0f, t.PanelPadding));
@@ -120,8 +117,7 @@ public static class PopupTemplates
         message.BestFitMinSize = t.BodySize * 0.8f;
         message.BestFitMaxSize = t.HeadingSize * 0.82f;
 
-        var pop = new UIPanelAnimator.Config { m_useScale = true };
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(card.GameObject, pop, new UIPanelAnimator.Config { m_useScale = true }));
+        PanelCards.PopIn(panel, card);
         return card;
     }
 

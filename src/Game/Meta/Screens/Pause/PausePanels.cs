@@ -22,15 +22,12 @@ public static class PausePanels
     private static void Build(PausePanel panel)
     {
         UiTheme t = UiTheme.Default;
-        Image dim = UiKit.Dim(panel.Transform, "Dim", t);
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(dim.GameObject));
-
         float titleHeight = t.TitleSize * 1.4f;
         float buttonHeight = t.ButtonHeight(UiButtonSize.Large);
         float gap = t.Spacing(1.5f);
         float top = t.PanelPadding + titleHeight + t.Spacing(2f);
         float height = top + buttonHeight * 3f + gap * 2f + t.PanelPadding;
-        RectTransform card = UiKit.Panel(panel.Transform, CardName, new Vector2(CardWidth, height), t);
+        RectTransform card = PanelCards.DimmedCard(panel, CardName, new Vector2(CardWidth, height), t);
         UiKit.Title(card, "Title", "Paused", t);
 
         float width = CardWidth - t.PanelPadding * 2f;
@@ -38,9 +35,7 @@ public static class PausePanels
         panel.SettingsButton = Line(card, PausePanel.SettingsButtonName, "Settings", UiButtonStyle.Secondary, top + buttonHeight + gap, width, t);
         panel.QuitButton = Line(card, PausePanel.QuitButtonName, "Quit", UiButtonStyle.Danger, top + (buttonHeight + gap) * 2f, width, t);
 
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(card.GameObject,
-            new UIPanelAnimator.Config { m_useScale = true },
-            new UIPanelAnimator.Config { m_useScale = true }));
+        PanelCards.PopIn(panel, card);
     }
 
     private static Button Line(RectTransform card, string name, string label, UiButtonStyle style, float top, float width, UiTheme t)

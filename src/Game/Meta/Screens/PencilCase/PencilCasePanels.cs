@@ -36,13 +36,10 @@ public static class PencilCasePanels
     private static void Build(PencilCasePanel panel)
     {
         UiTheme t = UiTheme.Default;
-        Image dim = UiKit.Dim(panel.Transform, "Dim", t);
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(dim.GameObject));
-
         float titleHeight = t.TitleSize * 1.4f;
         float offerHeight = t.BodySize * 3.2f;
         float height = t.PanelPadding * 2f + titleHeight + BoxSize + offerHeight + t.ButtonHeightLarge + t.Spacing(4f);
-        RectTransform card = UiKit.Panel(panel.Transform, CardName, new Vector2(CardWidth, height), t);
+        RectTransform card = PanelCards.DimmedCard(panel, CardName, new Vector2(CardWidth, height), t);
         card.AnchoredPosition = new Vector2(0f, -t.ButtonHeightMedium * 0.5f);
         UiKit.Title(card, "Title", "Pencil case!", t);
 
@@ -73,9 +70,7 @@ public static class PencilCasePanels
         panel.NoThanksButton = noThanks;
         panel.m_noThanksTransform = noThanks.Transform;
 
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(card.GameObject,
-            new UIPanelAnimator.Config { m_useScale = true },
-            new UIPanelAnimator.Config { m_useScale = true }));
+        PanelCards.PopIn(panel, card);
     }
 
     /// <summary>A wooden box, open at the top, with five coloured pencils standing in it.</summary>

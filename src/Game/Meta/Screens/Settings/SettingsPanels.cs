@@ -23,12 +23,9 @@ public static class SettingsPanels
     private static void Build(SettingsPanel panel)
     {
         UiTheme t = UiTheme.Default;
-        Image dim = UiKit.Dim(panel.Transform, "Dim", t);
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(dim.GameObject));
-
         float titleHeight = t.TitleSize * 1.4f;
         float height = t.PanelPadding * 2f + titleHeight + t.Spacing(1.5f) + RowHeight * 2f;
-        RectTransform card = UiKit.Panel(panel.Transform, CardName, new Vector2(CardWidth, height), t);
+        RectTransform card = PanelCards.DimmedCard(panel, CardName, new Vector2(CardWidth, height), t);
         UiKit.Title(card, "Title", "Settings", t);
 
         Button close = UiKit.IconButton(card, SettingsPanel.CloseButtonName, UiIcon.Close, UiButtonStyle.Danger, t.ButtonHeightSmall, t);
@@ -39,9 +36,7 @@ public static class SettingsPanels
         panel.AudioToggle = Row(card, "Sound", SettingsPanel.AudioToggleName, top, t);
         panel.VibrationToggle = Row(card, "Vibration", SettingsPanel.VibrationToggleName, top + RowHeight, t);
 
-        panel.m_animators.Add(PanelAnimatorControllers.AddPart(card.GameObject,
-            new UIPanelAnimator.Config { m_useScale = true },
-            new UIPanelAnimator.Config { m_useScale = true }));
+        PanelCards.PopIn(panel, card);
     }
 
     // A label on the left and its switch on the right, on a soft strip of the card's alternate colour.
