@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Gameplay.Runner.Movement;
@@ -30,6 +31,9 @@ public sealed partial class HudPanel
 
     /// <summary>How a lit icon grows from nothing to its size (time and value 0..1, a little overshoot by default).</summary>
     private AnimationCurve m_partScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.6f, 1.15f), new Keyframe(1f, 1f));
+
+    /// <summary>Played when an icon lights, when the template sets one (the HUD we build has none yet: the icon's own pop is enough).</summary>
+    public ParticleSystem? m_addPartFx;
 
     private readonly List<GameObject> m_flyingParts = new();
 
@@ -103,8 +107,8 @@ public sealed partial class HudPanel
 
         GameObject icon = m_keyViewParts[index];
         icon.SetActive(true);
-        // The icon's own pop is the whole effect: this HUD plays no particle burst with it.
         StartCoroutine(ScaleIn(icon.Transform));
+        m_addPartFx?.Play();
     }
 
     private IEnumerator ScaleIn(Transform icon)
