@@ -1,11 +1,14 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Hosting;
+using Huebolt.Game;
 using Huebolt.Game.Content;
 using Huebolt.Game.Debugging.Autoplay;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Hud;
 using Huebolt.Game.Gameplay.Runner.Movement;
+using Huebolt.Game.Meta.Economy.Upgrades.Panel;
+using Huebolt.Game.Meta.Screens.Pause;
 using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Debugging;
@@ -71,6 +74,23 @@ public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPla
         Assert.Contains(bot, e => (string?)e["action"] == "steer");
         // Sparing: a few events a second at most over runs of well under a minute each.
         Assert.True(bot.Count < 100 * play.Order.Length, $"{bot.Count} bot events");
+    }
+
+    [Fact]
+    public void EveryFewLevelsTheBotPausesOnTheStartScreenAndResumesFromThePausePanel()
+    {
+        List<TraceEvent> events = play.Game.Trace.Events;
+        TraceEvent[] shown = events.Where(e => e.Type == "panel_show" && (string)e["key"]! == UIPanels.PausePanel).ToArray();
+        Assert.Equal(play.Order.Length / PausePlay.EveryLevels, shown.Length);
+        foreach (TraceEvent show in shown)
+        {
+            // Closed by the bot's press on Resume, before the run it paused in front of was set off.
+            TraceEvent resume = events.First(e => e.Frame >= show.Frame && e.Type == AutoplayBot.TraceType && (string?)e["target"] == PausePanel.ResumeButtonName);
+            TraceEvent hide = events.First(e => e.Frame > resume.Frame && e.Type == "panel_hide" && (string)e["key"]! == UIPanels.PausePanel);
+            TraceEvent play = events.First(e => e.Frame > show.Frame && e.Type == AutoplayBot.TraceType
+                && (string?)e["target"] is HudPanel.PlayButtonName or UpgradeParamsPanel.PlayButtonName);
+            Assert.True(hide.Frame < play.Frame, $"the pause at {show.Time} s was still up when play was pressed");
+        }
     }
 
     [Theory]

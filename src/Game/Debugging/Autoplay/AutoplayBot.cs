@@ -16,8 +16,9 @@ namespace Huebolt.Game.Debugging.Autoplay;
 /// Plays the game hands-off (<c>--autoplay</c>) and only through input, as a player would: it presses the
 /// run's play button by name (the HUD's, or the upgrades panel's before it), then holds a finger down and
 /// drags it sideways to steer the holder at the best target ahead (see <see cref="RunPlanner"/>); at the
-/// finish it colours the picture (see <see cref="ColoringPlayer"/>). Levels that
-/// are not runs play themselves; the bot waits there.
+/// finish it colours the picture (see <see cref="ColoringPlayer"/>). Every few levels it pauses with Escape before
+/// it presses play, and resumes from the pause panel (see <see cref="PausePlay"/>). Levels that are not runs play themselves; the bot
+/// waits there.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -39,6 +40,7 @@ public sealed class AutoplayBot : Component
     private readonly RunPlanner m_planner = new();
     private readonly ColoringPlayer m_coloring = new();
     private readonly GunPlay m_gunPlay = new();
+    private readonly PausePlay m_pausePlay = new();
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
     private float m_planIn;
@@ -102,7 +104,11 @@ public sealed class AutoplayBot : Component
         if (!player.IsMoving)
         {
             Release(input);
-            WaitForStart(input, dt);
+            if (!m_pausePlay.Update(Runtime, input, level, m_finger, dt, Emit))
+            {
+                WaitForStart(input, dt);
+            }
+
             return;
         }
 
