@@ -1,6 +1,5 @@
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Gameplay.Runner.Movement;
-using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Gameplay.Runner;
 
@@ -10,10 +9,5 @@ public sealed class RunnerInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<CurrentCameraManager>().AsSingle();
-        // Pencils look up the skins of equipped items here; the registry is empty until rewards are registered.
-        if (!Container.HasBinding<RewardsResourcesManager>())
-        {
-            Container.Bind<RewardsResourcesManager>().AsSingle();
-        }
     }
 }
