@@ -34,6 +34,7 @@ public class AdsProxyInTheGameTests
 
         var failed = Assert.Single(game.Analytics("ad_rewarded_fail")).Params();
         Assert.Equal(("RewardedVideo is not ready", PencilCasePanel.AdPlacement), ((string)failed["fail_reason"], (string)failed["placement"]));
+        Assert.True(failed.ContainsKey("level_number"), "The failure is sent with the default parameters.");
         Assert.True(ui.IsShow(HueboltPanels.PencilCasePanel));
     }
 }
