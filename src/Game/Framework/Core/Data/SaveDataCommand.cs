@@ -1,5 +1,4 @@
 using Huebolt.Game.Framework.Core.Commands;
-using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Framework.Core.Data;
 

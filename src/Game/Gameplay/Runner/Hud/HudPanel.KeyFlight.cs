@@ -5,7 +5,6 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Gameplay.Runner.Movement;
 
 namespace Huebolt.Game.Gameplay.Runner.Hud;
 

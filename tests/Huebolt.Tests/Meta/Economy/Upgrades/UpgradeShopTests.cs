@@ -2,6 +2,7 @@ using Huebolt.Engine.Core;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Economy.Upgrades;
 using Huebolt.Game.Services.Analytics;
+using Huebolt.Tests.Support;
 using R3;
 using static Huebolt.Game.Meta.Economy.Upgrades.UpgradeParamsConfig;
 
@@ -15,7 +16,7 @@ public sealed class UpgradeShopTests
     private readonly EconomyFixture m_economy = new();
     private readonly User m_user;
     private readonly GameDataModel m_gameData;
-    private readonly ScriptedAds m_ads = new();
+    private readonly HandDrivenAds m_ads = new();
     private readonly RecordingAnalytics m_analytics = new();
     private readonly RecordingAudio m_audio = new();
     private readonly UpgradeShop m_shop;
@@ -110,10 +111,10 @@ public sealed class UpgradeShopTests
 
         m_shop.BuyForAds(UpgradeParamType.StartCount);
         Assert.Equal(new[] { ("", 0.5f) }, m_audio.Music);
-        m_ads.Pending.Success!();
+        m_ads.Last.Success!();
         if (closedToo)
         {
-            m_ads.Pending.Closed!();
+            m_ads.Last.Closed!();
         }
 
         Assert.Equal(UpgradePlacementOnly, m_ads.Placements);
@@ -131,11 +132,11 @@ public sealed class UpgradeShopTests
         m_shop.BuyForAds(UpgradeParamType.GrindingTime);
         if (error)
         {
-            m_ads.Pending.Error?.Invoke("-1");
+            m_ads.Last.Error?.Invoke("-1");
         }
         else
         {
-            m_ads.Pending.Closed!();
+            m_ads.Last.Closed!();
         }
 
         Assert.Equal((0, 0), (m_gameData.Data.GrindingTimeLevel, Stored().GrindingTimeLevel));
@@ -156,7 +157,7 @@ public sealed class UpgradeShopTests
 
         m_shop.BuyForAds(UpgradeParamType.GrindingTime);
         m_shop.BuyForAds(UpgradeParamType.GrindingTime);
-        foreach (var advert in m_ads.AllPending.ToList())
+        foreach (var advert in m_ads.Requests.ToList())
         {
             advert.Success!();
         }
