@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>A bot plays the game (reserved; the game decides what it does).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay: whether the bot takes offers of rewards for adverts ("accept") or passes ("decline", the default).</summary>
+    public bool AutoplayAcceptsOffers { get; init; }
+
     /// <summary>Opens the interface showcase instead of the game (reserved).</summary>
     public bool UiShowcase { get; init; }
 

@@ -28,6 +28,7 @@ public static class LaunchOptionsParser
           --screenshot-every S    window only: seconds of game time between screenshots (default 1)
           --no-splash             skip the splash screen
           --autoplay              let the bot play
+          --autoplay-offers V     accept or decline (default) the offers of rewards for adverts, with --autoplay
           --ui-showcase           show the interface showcase
           --pencil-gun            end levels with the pencil gun instead of tap colouring
           --help                  show this help
@@ -71,6 +72,12 @@ public static class LaunchOptionsParser
                 "--headless" => Flag(options with { Headless = true }),
                 "--no-splash" => Flag(options with { NoSplash = true }),
                 "--autoplay" => Flag(options with { Autoplay = true }),
+                "--autoplay-offers" => options with { AutoplayAcceptsOffers = Value() switch
+                {
+                    "accept" => true,
+                    "decline" => false,
+                    string other => throw new LaunchOptionsException($"--autoplay-offers expects accept or decline, got '{other}'"),
+                } },
                 "--ui-showcase" => Flag(options with { UiShowcase = true }),
                 "--pencil-gun" => Flag(options with { PencilGun = true }),
                 "--help" => Flag(options with { ShowHelp = true }),

@@ -52,13 +52,16 @@ public sealed record HueboltGameOptions
     /// </summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Whether the autoplay bot takes offers of rewards for adverts.</summary>
+    public Debugging.Autoplay.AutoplayOffers AutoplayOffers { get; init; }
+
     /// <summary>Levels end with the pencil gun: the authored <c>PencilGunEnabled</c> is switched on.</summary>
     public bool PencilGun { get; init; }
 
     /// <summary>Whether the splash and the loading screen are used at all.</summary>
     public bool UseLoadingScreens { get; init; } = true;
 
-    /// <summary>Modules known besides the game core (tests stand in for screens that are not built yet).</summary>
+    /// <summary>Modules known besides the game's own; one named like a module of the game takes its place (tests stand in for screens).</summary>
     public IReadOnlyList<LoadingModuleConfig> ExtraModules { get; init; } = Array.Empty<LoadingModuleConfig>();
 
     /// <summary>Scenes those modules load.</summary>
@@ -117,6 +120,8 @@ public sealed class HueboltGame
         Meta.Screens.Settings.SettingsPanels.Register(assets);
         Meta.Screens.PencilCase.PencilCasePanels.Register(assets);
         Meta.Screens.Pause.PausePanels.Register(assets);
+        Meta.Screens.ResultScreen.ResultScreenPanels.Register(assets);
+        runtime.Scenes.Register(Meta.Screens.ResultScreen.ResultScreenScene.Definition);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -134,7 +139,7 @@ public sealed class HueboltGame
 
         if (options.Autoplay)
         {
-            Debugging.Autoplay.AutoplayBot.Create(runtime);
+            Debugging.Autoplay.AutoplayBot.Create(runtime, options.AutoplayOffers);
         }
 
         runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Replace);
@@ -206,7 +211,11 @@ public sealed class HueboltGame
                 GameContent.CreateLevelsAddressable(),
             },
         };
-        var configs = new LoaderConfigs { m_mainModuleConfig = gameCore, m_configs = { gameCore } };
+        LoadingModuleConfig resultScreen = Meta.Screens.ResultScreen.ResultScreenScene.CreateModuleConfig(
+            Content.Config.ResultScreenContent.CreateResultScreenConfig(),
+            Content.Config.LevelMultipliersContent.CreateLevelMultipliersConfig());
+        var configs = new LoaderConfigs { m_mainModuleConfig = gameCore, m_configs = { gameCore, resultScreen } };
+        configs.m_configs.RemoveAll(own => options.ExtraModules.Any(extra => extra.Name == own.Name));
         configs.m_configs.AddRange(options.ExtraModules);
         return configs;
     }

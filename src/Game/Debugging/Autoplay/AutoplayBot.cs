@@ -41,6 +41,7 @@ public sealed class AutoplayBot : Component
     private readonly ColoringPlayer m_coloring = new();
     private readonly GunPlay m_gunPlay = new();
     private readonly PausePlay m_pausePlay = new();
+    private ResultScreenPlay m_resultScreenPlay = new(AutoplayOffers.Decline, Array.Empty<string>());
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
     private float m_planIn;
@@ -54,12 +55,22 @@ public sealed class AutoplayBot : Component
 
     public RunPlanner Planner => m_planner;
 
-    /// <summary>Creates the bot on its own object that lives across scene loads.</summary>
-    public static AutoplayBot Create(Runtime runtime)
+    /// <summary>How the bot answers offers of rewards for adverts.</summary>
+    public AutoplayOffers Offers { get; private set; }
+
+    /// <summary>
+    /// Creates the bot on its own object that lives across scene loads. <paramref name="advertCloseButtons"/> name
+    /// the buttons that close an advert shown in the window, which the bot presses once they appear.
+    /// </summary>
+    public static AutoplayBot Create(Runtime runtime, AutoplayOffers offers = AutoplayOffers.Decline, IReadOnlyList<string>? advertCloseButtons = null)
     {
         GameObject o = runtime.CreateObject("AutoplayBot");
         runtime.DontDestroyOnLoad(o);
-        return o.AddComponent<AutoplayBot>();
+        var bot = o.AddComponent<AutoplayBot>();
+        bot.Offers = offers;
+        bot.m_coloring.Offers = offers;
+        bot.m_resultScreenPlay = new ResultScreenPlay(offers, advertCloseButtons ?? Array.Empty<string>());
+        return bot;
     }
 
     /// <summary>The scripted source the bot feeds: the runtime's own, or the scripted one inside a composite (a window run).</summary>
@@ -83,6 +94,12 @@ public sealed class AutoplayBot : Component
                 Log.Warning("Autoplay has no scripted input source to play through; it stays idle.");
             }
 
+            return;
+        }
+
+        if (m_resultScreenPlay.Update(Runtime, input, dt, Emit))
+        {
+            Release(input);
             return;
         }
 

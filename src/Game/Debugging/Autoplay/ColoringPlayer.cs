@@ -34,7 +34,12 @@ public sealed class ColoringPlayer
     private (ColoringPart Part, int Index)? m_target;
     private double m_lastTrace = double.NegativeInfinity;
 
+    private bool m_caseTried;
+
     public bool IsFingerDown => m_fingerDown;
+
+    /// <summary>Whether the pencil case's advert is watched.</summary>
+    public AutoplayOffers Offers { get; set; }
 
     /// <summary>Plays one frame; false when the level is not colouring (the finger is lifted then).</summary>
     public bool Update(ScriptedInputSource input, HueboltLevelInfo? level, float dt)
@@ -44,18 +49,22 @@ public sealed class ColoringPlayer
         if (level != null && manager != null && !level.IsColoring && !level.IsLevelCompleted
             && UiAutomation.TryFind(level.Runtime, PencilCasePanel.NoThanksButtonName, out _, out _))
         {
-            // Colouring has run out and the pencil case is on offer: the bot passes.
+            // Colouring has run out and the pencil case is on offer: the bot passes, or watches once when it takes offers.
             Release(input);
             m_settle = 0f;
             if (m_pressCooldown <= 0f)
             {
-                UiAutomation.Press(level.Runtime, input, PencilCasePanel.NoThanksButtonName);
-                level.Runtime.Trace.Emit(AutoplayBot.TraceType, ("action", "press"), ("target", PencilCasePanel.NoThanksButtonName));
+                string button = Offers == AutoplayOffers.Accept && !m_caseTried ? PencilCasePanel.WatchButtonName : PencilCasePanel.NoThanksButtonName;
+                m_caseTried |= button == PencilCasePanel.WatchButtonName;
+                UiAutomation.Press(level.Runtime, input, button);
+                level.Runtime.Trace.Emit(AutoplayBot.TraceType, ("action", "press"), ("target", button));
                 m_pressCooldown = PressCooldown;
             }
 
             return true;
         }
+
+        m_caseTried = false;
 
         if (level == null || manager == null || !level.IsColoring || level.IsLevelCompleted)
         {

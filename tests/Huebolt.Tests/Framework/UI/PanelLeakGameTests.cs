@@ -30,6 +30,13 @@ public class PanelLeakGameTests
             game.Press(KeyCode.F5);
             game.RunUntil(() => game.States.CurrentState is not SubLevelStartState, 5f);
             mostRunning = Math.Max(mostRunning, ui.RunningOperationCount + ui.QueuedOperationCount);
+
+            // A level of several sub-levels goes on to its next one; a whole level has its result screen first.
+            game.RunUntil(() => game.States.CurrentState is SubLevelStartState or LevelEndState, 5f);
+            if (game.States.CurrentState is LevelEndState)
+            {
+                game.PassResultScreen();
+            }
         }
 
         game.RunUntil(() => game.States.CurrentState is SubLevelStartState && game.Loader().CurrentLevel != null, 20f);

@@ -8,6 +8,7 @@ using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Tests.Gameplay.Flow;
+using Huebolt.Game.Meta.Screens.PencilCase;
 using Huebolt.Tests.Support;
 using static Huebolt.Game.Meta.Economy.GameData;
 using UIPanels = Huebolt.Game.UIPanels;
@@ -51,6 +52,7 @@ public class ColoringManagerTests
 
     private static HueboltLevelInfo NextLevel(TestGame game, HueboltLevelInfo after)
     {
+        game.PassResultScreen();
         game.RunUntil(() => Level(game) is { } l && l != after && l.ColoringManager?.IsInited == true, 30f);
         return Level(game)!;
     }
@@ -62,7 +64,7 @@ public class ColoringManagerTests
         {
             game.RunUntil(() => game.Resolve<UIManager>().IsShow(UIPanels.PencilCasePanel), 5f);
             Assert.False(level.IsLevelCompleted);
-            level.OnPlayerDismissAdditionalPencils();
+            game.PressWhenShown(PencilCasePanel.NoThanksButtonName);
         }
 
         game.Step(2);

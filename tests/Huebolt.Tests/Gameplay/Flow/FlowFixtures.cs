@@ -15,8 +15,8 @@ using ShowArgs = Huebolt.Game.Meta.Screens.ResultScreen.ResultScreenModule.ShowA
 namespace Huebolt.Tests.Gameplay.Flow;
 
 /// <summary>
-/// Stands in for the result screen, which is not built yet: it shows, keeps its arguments and does nothing,
-/// so the game stays in the end state until the test answers through the result record.
+/// Stands in for the result screen: it shows, keeps its arguments and does nothing, so the game stays in the end
+/// state until the test answers through the result record.
 /// </summary>
 public sealed class ResultScreenModule : ModuleWithArgs<ShowArgs>
 {
@@ -79,7 +79,7 @@ public static class FlowFixtures
             LevelsConfig = levels ?? o.LevelsConfig,
             GameCoreConfig = core ?? o.GameCoreConfig,
             UseLoadingScreens = false,
-            ExtraModules = resultScreen ? new[] { ResultScreenModule.Config } : o.ExtraModules,
+            ExtraModules = resultScreen ? new[] { ResultScreenModule.Config } : o.ExtraModules.Append(ResultScreenDriving.NoResultScreen).ToArray(),
             ExtraScenes = resultScreen ? new[] { ResultScreenModule.Scene } : o.ExtraScenes,
         };
 

@@ -20,6 +20,7 @@ public class GameFlowTests
         for (int i = 0; i < 3; i++)
         {
             game.Press(KeyCode.F5);
+            game.PassResultScreen();
             game.RunUntil(() => game.States.CurrentState is SubLevelStartState);
         }
 

@@ -22,6 +22,9 @@ public static class CoinsPanels
     /// <summary>Gap between the pill and the screen's top and right edges; the coin pokes out left of the pill.</summary>
     private static readonly Vector2 CounterMargin = new(40f, 56f);
 
+    /// <summary>Where the counter sits unless a screen asks for another spot (its offset from the top right corner).</summary>
+    public static Vector2 CounterPosition => new(-CounterMargin.X, CounterMargin.Y);
+
     public static void Register(AssetRegistry assets) =>
         PanelTemplates.Register<CoinsPanel>(assets, UIPanels.CoinsPanel, Build, LayerOrder);
 

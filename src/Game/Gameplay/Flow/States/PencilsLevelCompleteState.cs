@@ -33,6 +33,6 @@ public class PencilsLevelCompleteState : LevelCompleteState
     public override void OnTrackEvent() => Analytics.CustomEvent("game_complete_level", new Dictionary<string, object>
     {
         ["attempts_count"] = User.Data.AttemptsCount,
-        ["coins_earned"] = (int)m_gameManagerData.Result.SoftMoneyProfit,
+        ["coins_earned"] = m_gameManagerData.Result.SoftMoneyProfit,
     }, AnalyticsType.Default, true);
 }

@@ -4,6 +4,7 @@ using Huebolt.Game;
 using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.States;
+using Huebolt.Game.Meta.Screens.ResultScreen;
 using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Framework.Core.Boot;
@@ -29,10 +30,18 @@ public class BootContainersTests
         DiScope gameCore = ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(GameCoreScene.Name)!)!;
         Verify("game core", gameCore);
 
+        DiScope resultScreen = ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(ResultScreenScene.Name)!)!;
+        Verify("result screen", resultScreen);
+
         // What the game makes at run time (levels, pencils, pictures, panels) is made through the game core's scope or
-        // the project's, which it sees: every required member of those types must find its binding there.
-        failures.AddRange(ContainerVerifier.CheckInjectedMembers(gameCore, ContainerVerifier.InjectableTypes(typeof(HueboltGame).Assembly))
+        // the project's, which it sees; the result screen's panels through its own scope: every required member of
+        // those types must find its binding there.
+        List<Type> injectable = ContainerVerifier.InjectableTypes(typeof(HueboltGame).Assembly).ToList();
+        bool OfResultScreen(Type t) => t.Namespace?.StartsWith(typeof(ResultScreenScene).Namespace!, StringComparison.Ordinal) == true;
+        failures.AddRange(ContainerVerifier.CheckInjectedMembers(gameCore, injectable.Where(t => !OfResultScreen(t)))
             .Select(f => $"made at run time: {f}"));
+        failures.AddRange(ContainerVerifier.CheckInjectedMembers(resultScreen, injectable.Where(OfResultScreen))
+            .Select(f => $"made at run time by the result screen: {f}"));
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }

@@ -39,6 +39,7 @@ internal static class UpgradesGame
         });
         beforeSecondLevel?.Invoke(game);
         game.Press(KeyCode.F5);
+        game.PassResultScreen();
         game.RunUntil(() => game.User.Data.CurrentLevelNumber == 2 && game.Ui().IsShow(HueboltPanels.UpgradeParamsPanel)
                             && game.Ui().IsShow(HueboltPanels.CoinsPanel), 30f);
         return (game, (HueboltLevelInfo)game.Loader().CurrentLevel!);

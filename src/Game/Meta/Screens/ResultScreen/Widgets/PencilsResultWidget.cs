@@ -1,0 +1,196 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Injection;
+using Huebolt.Engine.UI;
+using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Coins;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Meta.Economy;
+
+namespace Huebolt.Game.Meta.Screens.ResultScreen.Widgets;
+
+/// <summary>
+/// The way on from the result panel: next after a won level, restart after a lost one. After a win the pencils
+/// left in the holder vanish a moment after the panel comes up; when no coin widget with an offer is on the
+/// panel, this widget pays the level's coins then. While an offer is open its buttons are the way on, so the
+/// next button waits for them.
+/// </summary>
+public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
+{
+    public const string NextButtonName = "ResultNextButton";
+    public const string RestartButtonName = "ResultRestartButton";
+
+    public Button? m_nextButton;
+
+    public Button? m_restartButton;
+
+    public float m_delayBeforePencilsDisappear = 0.5f;
+
+    /// <summary>Where the counter sits while this widget pays.</summary>
+    public Vector2 m_coinsPosition = Vector2.Zero;
+
+    /// <summary>Where the coins fly from.</summary>
+    public Transform? m_coinsTag;
+
+    [Inject]
+    private User m_user = null!;
+
+    [Inject]
+    private SignalBus m_signalBus = null!;
+
+    [Inject]
+    private UIManager m_uiManager = null!;
+
+    private ResultPanelData? m_data;
+    private float m_vanishIn = -1f;
+    private bool m_listening;
+    private bool m_coinsPanelShown;
+
+    public int PayerPriority => 10;
+
+    public bool ClosesPanelWhenPaid => false;
+
+    /// <summary>The pencils were asked to vanish for this showing.</summary>
+    public bool PencilsVanished { get; private set; }
+
+    public bool TakesPayment(ResultPanelData data) => data.IsWin;
+
+    public void PayBase() => Pay();
+
+    protected override void Setup(ResultPanelData data, Action finished)
+    {
+        m_data = data;
+        PencilsVanished = false;
+        Listen();
+        m_restartButton?.GameObject.SetActive(!data.IsWin);
+        m_nextButton?.GameObject.SetActive(data.IsWin && !OfferOpen());
+        m_vanishIn = data.IsWin ? m_delayBeforePencilsDisappear : -1f;
+        if (data.IsWin && IsPayer && data.SoftMoneyProfit > 0)
+        {
+            m_uiManager.ShowPanel(UIPanels.CoinsPanel, new CoinsPanel.CoinsPanelData(m_coinsPosition));
+            m_coinsPanelShown = true;
+        }
+
+        base.Setup(data, finished);
+    }
+
+    public override void HideWidget(bool hideInstance)
+    {
+        base.HideWidget(hideInstance);
+        m_vanishIn = -1f;
+        if (m_coinsPanelShown)
+        {
+            m_coinsPanelShown = false;
+            if (m_uiManager.IsShow(UIPanels.CoinsPanel))
+            {
+                m_uiManager.HidePanel(UIPanels.CoinsPanel);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_data != null && m_nextButton != null)
+        {
+            bool next = m_data.IsWin && !OfferOpen();
+            if (m_nextButton.GameObject.ActiveSelf != next)
+            {
+                m_nextButton.GameObject.SetActive(next);
+            }
+        }
+
+        if (m_vanishIn < 0f)
+        {
+            return;
+        }
+
+        m_vanishIn -= Time.DeltaTime;
+        if (m_vanishIn > 0f)
+        {
+            return;
+        }
+
+        m_vanishIn = -1f;
+        m_data?.GetArgs<HueboltLevelInfo>(HueboltLevelInfo.LevelInfoArg)?.DisappearPencils();
+        PencilsVanished = true;
+        if (IsPayer)
+        {
+            Pay();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_listening)
+        {
+            if (m_nextButton != null)
+            {
+                m_nextButton.OnClick -= OnButton;
+            }
+
+            if (m_restartButton != null)
+            {
+                m_restartButton.OnClick -= OnButton;
+            }
+        }
+
+        base.OnDestroy();
+    }
+
+    private ResultPanel? Panel => GetComponentInParent<ResultPanel>();
+
+    private bool IsPayer => ReferenceEquals(Panel?.CoinsPayer, this);
+
+    private bool OfferOpen() => Panel is { } panel && !panel.IsPaid &&
+                                panel.CoinsPayer is MoneyProfitWidget { HasMultipier: true, IsReceived: false };
+
+    private void Pay()
+    {
+        int amount = m_data?.SoftMoneyProfit ?? 0;
+        if (Panel is { } panel && !panel.TryClaimPayment())
+        {
+            return;
+        }
+
+        Runtime.Trace.Emit(MoneyProfitWidget.CoinsPaidTrace, ("amount", amount), ("multiplier", 1), ("source", "pencils"));
+        if (amount <= 0)
+        {
+            return;
+        }
+
+        if (m_uiManager.IsShow(UIPanels.CoinsPanel))
+        {
+            m_signalBus.Fire(new CoinsAwaiter(amount, m_coinsTag ?? Transform, null));
+        }
+
+        m_user.CoinsCount += amount;
+        m_user.Save();
+    }
+
+    private void OnButton()
+    {
+        if (Panel is { } panel)
+        {
+            panel.Leave();
+        }
+    }
+
+    private void Listen()
+    {
+        if (m_listening)
+        {
+            return;
+        }
+
+        m_listening = true;
+        if (m_nextButton != null)
+        {
+            m_nextButton.OnClick += OnButton;
+        }
+
+        if (m_restartButton != null)
+        {
+            m_restartButton.OnClick += OnButton;
+        }
+    }
+}
