@@ -67,6 +67,12 @@ public sealed record HueboltGameOptions
     /// <summary>The state graph's behaviours; null takes the game's own (tests of the framework pass its plain states).</summary>
     public Func<Gameplay.Flow.GameStateGraph.States>? States { get; init; }
 
+    /// <summary>Which adverts stand behind the ads proxy: the simulator (headless, tests) or the desktop house adverts.</summary>
+    public Services.Ads.AdsMode Ads { get; init; } = Services.Ads.AdsMode.Simulator;
+
+    /// <summary>How simulated adverts end (and desktop adverts fail) until the debug console changes it.</summary>
+    public Services.Ads.AdsRewardCase AdsReward { get; init; } = Services.Ads.AdsRewardCase.RewardWatched;
+
     /// <summary>Project installers that run after the game's own: tests rebind services to fakes here.</summary>
     public IReadOnlyList<IInstaller> ExtraInstallers { get; init; } = Array.Empty<IInstaller>();
 }
@@ -117,6 +123,7 @@ public sealed class HueboltGame
         Meta.Screens.Settings.SettingsPanels.Register(assets);
         Meta.Screens.PencilCase.PencilCasePanels.Register(assets);
         Meta.Screens.Pause.PausePanels.Register(assets);
+        Services.Ads.Desktop.DesktopAdvertPanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -147,7 +154,7 @@ public sealed class HueboltGame
         yield return new EngineInstaller(options.Application ?? new Engine.Hosting.ApplicationLifetime());
         yield return new Render.RenderInstaller();
         yield return new CoreInstaller();
-        yield return new Services.ServicesInstaller();
+        yield return new Services.ServicesInstaller { Ads = options.Ads, RewardCase = options.AdsReward };
         var waiters = new CoreLoaderConfigs();
         foreach (Waiting waiter in options.Waiters)
         {
@@ -167,6 +174,8 @@ public sealed class HueboltGame
                 Content.Pictures.ColoringContent.CreateColoringConfig(pictureImages),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
                 new Meta.Economy.RewardsResourcesManager(),
+                Content.Config.AdsContent.CreateAdConfig(),
+                Content.Config.AdsContent.CreateDesktopAdConfig(),
             },
         };
         yield return new UiInstaller();
