@@ -40,6 +40,8 @@ public static class GameComposition
             UiShowcase = options.UiShowcase,
             Autoplay = options.Autoplay,
             PencilGun = options.PencilGun,
+            Ads = options.AdsToShow,
+            AdsReward = options.AdsReward ?? Game.Services.Ads.AdsRewardCase.RewardWatched,
         });
 
         // A script's taps during the splash and the loading screen would be played to nothing: they wait for

@@ -58,8 +58,8 @@ internal sealed class HandDrivenAds : IAds
     /// <summary>Reports the interstitial closed, on the calling thread (networks may use a thread of their own).</summary>
     public void RaiseInterstitialClosed() => EventInterstitialAdClosed?.Invoke();
 
-    /// <summary>Whether anything listens for the interstitial's close.</summary>
-    public bool HasInterstitialClosedListeners => EventInterstitialAdClosed != null;
+    /// <summary>How many listen for the interstitial's close (the proxy over it is one).</summary>
+    public int InterstitialClosedListeners => EventInterstitialAdClosed?.GetInvocationList().Length ?? 0;
 
     public void TryShowRewardedVideo(Action? onClosed, Action? onFinished, Action? onFinishedSuccess, Action<string>? onError, string placement)
     {

@@ -15,6 +15,8 @@ public class ShowInterstitialStateTests
 {
     private const string Placement = "after_result_screen";
 
+    private static readonly string[] ShownThenClosed = { "shown", "closed" };
+
     /// <summary>The game with a hand-driven network under the proxy; the interstitial state from <paramref name="minLevel"/> on (null: the authored one).</summary>
     private static TestGame Boot(HandDrivenAds network, int? minLevel = null) => TestGame.BootToPlay(configure: o => o with
     {
@@ -79,7 +81,9 @@ public class ShowInterstitialStateTests
         game.RunUntilState<HueboltMenuState>(2f);
 
         Assert.Equal(new[] { string.Empty, "music" }, MusicDuringTheState(game));
-        Assert.False(network.HasInterstitialClosedListeners, "The state stops listening when it is left.");
+        Assert.True(network.InterstitialClosedListeners == 1, "The state stops listening when it is left; only the proxy's trace listens.");
+        Assert.Equal(ShownThenClosed, game.Trace.OfType(OvrinAdsProxy.TraceType)
+            .Where(e => (string)e["kind"]! == OvrinAdsProxy.Interstitial && (string)e["placement"]! == Placement).Select(e => (string)e["outcome"]!));
     }
 
     [Fact]
@@ -122,6 +126,6 @@ public class ShowInterstitialStateTests
 
         Assert.Equal(new[] { "interstitial:" + Placement }, network.Log.Where(l => l.StartsWith("interstitial:", StringComparison.Ordinal)));
         Assert.Equal(new[] { string.Empty, "music" }, MusicDuringTheState(game));
-        Assert.False(network.HasInterstitialClosedListeners);
+        Assert.Equal(1, network.InterstitialClosedListeners);
     }
 }
