@@ -60,7 +60,7 @@ public static class DesktopAdvertPanels
         countdown.Shadow = new TextShadow(Ink.WithAlpha(0.35f), new Vector2(0f, 3f));
         panel.CountdownLabel = countdown;
 
-        Button close = UiKit.IconButton(content, DesktopAdvertPanel.CloseButtonName, UiIcon.Close, UiButtonStyle.Ghost, 104f, t);
+        Button close = UiKit.IconButton(content, DesktopAdvertPanel.CloseButtonName, UiIcon.Close, UiButtonStyle.Primary, 104f, t);
         RectTransform closeRect = close.GameObject.RectTransform();
         closeRect.Place(new Vector2(1f, 0f), closeRect.SizeDelta, new Vector2(-t.Spacing(3f), t.Spacing(3f)));
         close.GameObject.SetActive(false);
@@ -77,8 +77,8 @@ public static class DesktopAdvertPanels
         title.Shadow = new TextShadow(Ink.WithAlpha(0.45f), new Vector2(0f, 10f));
         title.Wrap = false;
 
-        Text tagline = UiKit.Label(content, "AdvertTagline", Tagline, new Vector2(940f, 130f), t.HeadingSize, Color.White, bold: true, theme: t);
-        tagline.RectTransform.Place(new Vector2(0.5f, 0f), tagline.RectTransform.SizeDelta, new Vector2(0f, 1230f));
+        Text tagline = UiKit.Label(content, "AdvertTagline", Tagline, new Vector2(1000f, 90f), t.BodySize * 1.15f, Color.White, bold: true, theme: t);
+        tagline.RectTransform.Place(new Vector2(0.5f, 0f), tagline.RectTransform.SizeDelta, new Vector2(0f, 1245f));
         tagline.Shadow = new TextShadow(Ink.WithAlpha(0.35f), new Vector2(0f, 4f));
 
         Button playNow = UiKit.Button(content, DesktopAdvertPanel.PlayNowButtonName, PlayNowText, UiButtonStyle.Success, UiButtonSize.Large, 560f, t);
@@ -102,8 +102,8 @@ public static class DesktopAdvertPanels
     public static UiSprite PaintArt(int size = ArtResolution)
     {
         var p = new UiIconPainter(size);
-        p.Fill(q => Circle(q, new Vector2(0.5f, 0.5f), 0.47f), Color.FromHex("#FFF4C2"), 0.35f);
-        p.Fill(q => Circle(q, new Vector2(0.5f, 0.5f), 0.38f), Color.FromHex("#FFF4C2"), 0.45f);
+        p.Fill(q => Circle(q, new Vector2(0.5f, 0.5f), 0.47f), Color.White, 0.16f);
+        p.Fill(q => Circle(q, new Vector2(0.5f, 0.5f), 0.38f), Color.White, 0.24f);
 
         string[] colours = { "#E8453C", "#F39C32", "#F5D23A", "#3DBB5E", "#2EC4B6", "#3D7BE0", "#9B59D0" };
         var pivot = new Vector2(0.5f, 0.86f);
