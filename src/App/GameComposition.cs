@@ -41,6 +41,8 @@ public static class GameComposition
             Autoplay = options.Autoplay,
             AutoplayOffers = options.AutoplayAcceptsOffers ? Game.Debugging.Autoplay.AutoplayOffers.Accept : Game.Debugging.Autoplay.AutoplayOffers.Decline,
             PencilGun = options.PencilGun,
+            Ads = options.AdsToShow,
+            AdsReward = options.AdsReward ?? Game.Services.Ads.AdsRewardCase.RewardWatched,
         });
 
         // A script's taps during the splash and the loading screen would be played to nothing: they wait for

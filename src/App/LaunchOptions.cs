@@ -1,5 +1,6 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
+using Huebolt.Game.Services.Ads;
 
 namespace Huebolt.App;
 
@@ -46,7 +47,16 @@ public sealed record LaunchOptions
     /// <summary>Levels end with the pencil gun instead of tap colouring (the remote switch, set locally).</summary>
     public bool PencilGun { get; init; }
 
+    /// <summary>Which adverts the game shows; null means the desktop house adverts in a window, the simulator headless.</summary>
+    public AdsMode? Ads { get; init; }
+
+    /// <summary>How simulated adverts end (and desktop adverts fail); null means watched to the end.</summary>
+    public AdsRewardCase? AdsReward { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>The adverts this run shows.</summary>
+    public AdsMode AdsToShow => Ads ?? (Headless ? AdsMode.Simulator : AdsMode.Window);
 
     /// <summary>The frame time a headless run steps with.</summary>
     public float HeadlessDeltaTime => FixedDeltaTime ?? GameTime.DefaultFixedDeltaTime;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Huebolt.Game.Services.Ads;
 
 namespace Huebolt.App;
 
@@ -31,6 +32,10 @@ public static class LaunchOptionsParser
           --autoplay-offers V     accept or decline (default) the offers of rewards for adverts, with --autoplay
           --ui-showcase           show the interface showcase
           --pencil-gun            end levels with the pencil gun instead of tap colouring
+          --ads sim|window        adverts: the simulator, or house adverts drawn in the window
+                                  (default: window in a window run, sim headless)
+          --ads-reward CASE       how rewarded adverts end: watched (default), closed (closed before
+                                  the reward), none (refused), no-internet (no advert available)
           --help                  show this help
         """;
 
@@ -90,6 +95,8 @@ public static class LaunchOptionsParser
                 "--screenshot-every" => options with { ScreenshotEvery = Seconds(positive: true) },
                 "--max-frames" => options with { MaxFrames = Frames() },
                 "--seed" => options with { Seed = Seed() },
+                "--ads" => options with { Ads = AdsModeValue() },
+                "--ads-reward" => options with { AdsReward = RewardCaseValue() },
                 _ => throw new LaunchOptionsException($"unknown option '{name}'"),
             };
 
@@ -166,6 +173,30 @@ public static class LaunchOptionsParser
                 return n;
             }
 
+            AdsMode AdsModeValue()
+            {
+                string v = Value();
+                return v switch
+                {
+                    "sim" => AdsMode.Simulator,
+                    "window" => AdsMode.Window,
+                    _ => throw new LaunchOptionsException($"{name} expects sim or window, got '{v}'"),
+                };
+            }
+
+            AdsRewardCase RewardCaseValue()
+            {
+                string v = Value();
+                return v switch
+                {
+                    "watched" => AdsRewardCase.RewardWatched,
+                    "closed" => AdsRewardCase.CloseReward,
+                    "none" => AdsRewardCase.None,
+                    "no-internet" => AdsRewardCase.NoInternet,
+                    _ => throw new LaunchOptionsException($"{name} expects watched, closed, none or no-internet, got '{v}'"),
+                };
+            }
+
             int Seed()
             {
                 string v = Value();
@@ -176,6 +207,11 @@ public static class LaunchOptionsParser
 
                 return n;
             }
+        }
+
+        if (options.Ads == AdsMode.Window && options.Headless)
+        {
+            throw new LaunchOptionsException("--ads window draws the adverts in the window and cannot be used with --headless (use --ads sim)");
         }
 
         if (options.ScreenshotEvery != null && options.ScreenshotDir == null)

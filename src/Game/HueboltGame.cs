@@ -70,6 +70,12 @@ public sealed record HueboltGameOptions
     /// <summary>The state graph's behaviours; null takes the game's own (tests of the framework pass its plain states).</summary>
     public Func<Gameplay.Flow.GameStateGraph.States>? States { get; init; }
 
+    /// <summary>Which adverts stand behind the ads proxy: the simulator (headless, tests) or the desktop house adverts.</summary>
+    public Services.Ads.AdsMode Ads { get; init; } = Services.Ads.AdsMode.Simulator;
+
+    /// <summary>How simulated adverts end (and desktop adverts fail) until the debug console changes it.</summary>
+    public Services.Ads.AdsRewardCase AdsReward { get; init; } = Services.Ads.AdsRewardCase.RewardWatched;
+
     /// <summary>Project installers that run after the game's own: tests rebind services to fakes here.</summary>
     public IReadOnlyList<IInstaller> ExtraInstallers { get; init; } = Array.Empty<IInstaller>();
 }
@@ -122,6 +128,7 @@ public sealed class HueboltGame
         Meta.Screens.Pause.PausePanels.Register(assets);
         Meta.Screens.ResultScreen.ResultScreenPanels.Register(assets);
         runtime.Scenes.Register(Meta.Screens.ResultScreen.ResultScreenScene.Definition);
+        Services.Ads.Desktop.DesktopAdvertPanels.Register(assets);
         if (options.UiShowcase)
         {
             Debugging.KitSamplePanel.Register(assets);
@@ -139,7 +146,7 @@ public sealed class HueboltGame
 
         if (options.Autoplay)
         {
-            Debugging.Autoplay.AutoplayBot.Create(runtime, options.AutoplayOffers);
+            Debugging.Autoplay.AutoplayBot.Create(runtime, options.AutoplayOffers, new[] { Services.Ads.Desktop.DesktopAdvertPanel.CloseButtonName });
         }
 
         runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Replace);
@@ -152,7 +159,7 @@ public sealed class HueboltGame
         yield return new EngineInstaller(options.Application ?? new Engine.Hosting.ApplicationLifetime());
         yield return new Render.RenderInstaller();
         yield return new CoreInstaller();
-        yield return new Services.ServicesInstaller();
+        yield return new Services.ServicesInstaller { Ads = options.Ads, RewardCase = options.AdsReward };
         var waiters = new CoreLoaderConfigs();
         foreach (Waiting waiter in options.Waiters)
         {
@@ -172,6 +179,8 @@ public sealed class HueboltGame
                 Content.Pictures.ColoringContent.CreateColoringConfig(pictureImages),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
                 new Meta.Economy.RewardsResourcesManager(),
+                Content.Config.AdsContent.CreateAdConfig(),
+                Content.Config.AdsContent.CreateDesktopAdConfig(),
             },
         };
         yield return new UiInstaller();

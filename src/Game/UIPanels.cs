@@ -22,6 +22,9 @@ public static class UIPanels
     public const string DialoguePopupPanel = FrameworkPanels.DialoguePopupPanel;
     public const string ConfirmPopupPanel = FrameworkPanels.ConfirmPopupPanel;
 
+    /// <summary>The desktop house advert, full-window above everything.</summary>
+    public const string AdvertPanel = Services.Ads.Desktop.DesktopAdvertPanels.PanelKey;
+
     /// <summary>The pause screen of this game (Escape).</summary>
     public const string PausePanel = "5e0c2a8f4b7d41e39a6f0d2c8b1e7a45";
 }

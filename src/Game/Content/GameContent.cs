@@ -1,5 +1,6 @@
 using Huebolt.Engine.Assets;
 using Huebolt.Engine.Core;
+using Huebolt.Game.Content.Config;
 using Huebolt.Game.Content.Levels;
 using Huebolt.Game.Debugging;
 using Huebolt.Game.Framework.Core.Boot;
@@ -35,12 +36,16 @@ public static class GameContent
         });
     }
 
-    /// <summary>The state graph's behaviours with the game's own menu, level-complete and level-fail states.</summary>
+    /// <summary>
+    /// The state graph's behaviours with the game's own menu, level-complete and level-fail states, and the
+    /// interstitial after the result screen from <see cref="AdsContent.InterstitialMinLevel"/> on.
+    /// </summary>
     public static GameStateGraph.States CreateStates() => new()
     {
         Menu = new HueboltMenuState(),
         LevelComplete = new PencilsLevelCompleteState(),
         LevelFail = new PencilLevelFailState(),
+        Interstitial = new ShowInterstitialState(ShowInterstitialState.DefaultPlacement, AdsContent.InterstitialMinLevel),
     };
 
     public static void RegisterLevels(AssetRegistry assets)

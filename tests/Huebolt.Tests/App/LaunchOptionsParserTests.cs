@@ -1,4 +1,5 @@
 using Huebolt.App;
+using Huebolt.Game.Services.Ads;
 
 namespace Huebolt.Tests.App;
 
@@ -16,6 +17,10 @@ public class LaunchOptionsParserTests
         { "--no-splash --autoplay --ui-showcase", new LaunchOptions { NoSplash = true, Autoplay = true, UiShowcase = true } },
         { "--pencil-gun", new LaunchOptions { PencilGun = true } },
         { "--help", new LaunchOptions { ShowHelp = true } },
+        { "--ads window --ads-reward closed", new LaunchOptions { Ads = AdsMode.Window, AdsReward = AdsRewardCase.CloseReward } },
+        { "--headless --ads=sim --ads-reward no-internet", new LaunchOptions { Headless = true, Ads = AdsMode.Simulator, AdsReward = AdsRewardCase.NoInternet } },
+        { "--ads-reward none", new LaunchOptions { AdsReward = AdsRewardCase.None } },
+        { "--ads-reward watched", new LaunchOptions { AdsReward = AdsRewardCase.RewardWatched } },
     };
 
     [Theory]
@@ -41,6 +46,10 @@ public class LaunchOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --headless", "--headless is given more than once")]
     [InlineData("--screenshot-every 2", "--screenshot-every needs --screenshot-dir")]
+    [InlineData("--ads browser", "--ads expects sim or window, got 'browser'")]
+    [InlineData("--ads-reward maybe", "--ads-reward expects watched, closed, none or no-internet, got 'maybe'")]
+    [InlineData("--headless --ads window", "--ads window draws the adverts in the window and cannot be used with --headless (use --ads sim)")]
+    [InlineData("--ads window --headless", "--ads window draws the adverts in the window and cannot be used with --headless")]
     public void RefusesBadCommandLinesWithOneLineReason(string line, string reason)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(Split(line)));
@@ -58,6 +67,16 @@ public class LaunchOptionsParserTests
         Assert.Null(options.FixedDeltaTime);
         Assert.True(options.Limits.IsReached(0, 3.0));
         Assert.False(options.Limits.IsReached(1_000_000, 2.9));
+    }
+
+    [Theory]
+    [InlineData("", AdsMode.Window)]
+    [InlineData("--headless", AdsMode.Simulator)]
+    [InlineData("--ads sim", AdsMode.Simulator)]
+    [InlineData("--headless --ads sim", AdsMode.Simulator)]
+    public void AWindowRunShowsHouseAdvertsAndAHeadlessOneSimulatesThem(string line, AdsMode expected)
+    {
+        Assert.Equal(expected, LaunchOptionsParser.Parse(Split(line)).AdsToShow);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -55,6 +55,12 @@ internal sealed class HandDrivenAds : IAds
 
     public void RaiseClosed() => EventRewardedVideoAdClosed?.Invoke();
 
+    /// <summary>Reports the interstitial closed, on the calling thread (networks may use a thread of their own).</summary>
+    public void RaiseInterstitialClosed() => EventInterstitialAdClosed?.Invoke();
+
+    /// <summary>How many listen for the interstitial's close (the proxy over it is one).</summary>
+    public int InterstitialClosedListeners => EventInterstitialAdClosed?.GetInvocationList().Length ?? 0;
+
     public void TryShowRewardedVideo(Action? onClosed, Action? onFinished, Action? onFinishedSuccess, Action<string>? onError, string placement)
     {
         m_log.Add("network:" + placement);

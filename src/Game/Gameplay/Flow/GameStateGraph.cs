@@ -16,12 +16,14 @@ public static class GameStateGraph
     public const string SubLevelComplete = "SubLevelComplete";
     public const string LevelComplete = "LevelComplete";
     public const string LevelFail = "LevelFail";
+    public const string Interstitial = "Interstitial";
 
     /// <summary>One row of the transition table: from a state, on a trigger (and an optional integer condition), to a state.</summary>
     public sealed record Transition(string From, string Trigger, string To, string? IntParameter = null, IntCondition Condition = IntCondition.Equals, int Value = 0);
 
     /// <summary>
-    /// The rows the states rely on. A lost level's "OnNext" (the lose panel's "continue") carries on with the
+    /// The rows the states rely on. The result screen of a won level ends by returning to the menu, so the
+    /// interstitial that follows a won level stands on that road. A lost level's "OnNext" (the lose panel's "continue") carries on with the
     /// same sub-level without a new level start: a level start re-arms the free restarts, so going through it
     /// would never use them up and a fail past them would never be reported.
     /// </summary>
@@ -35,7 +37,8 @@ public static class GameStateGraph
         new Transition(SubLevelComplete, GameState.OnNext, SubLevelStart, GameState.Parameters.SubLevels, IntCondition.Greater, 0),
         new Transition(SubLevelComplete, GameState.OnNext, LevelComplete, GameState.Parameters.SubLevels, IntCondition.Equals, 0),
         new Transition(LevelComplete, GameState.OnNext, LevelStart),
-        new Transition(LevelComplete, GameState.ToMenu, Menu),
+        new Transition(LevelComplete, GameState.ToMenu, Interstitial),
+        new Transition(Interstitial, GameState.OnNext, Menu),
         new Transition(LevelFail, GameState.ToMenu, Menu),
         new Transition(LevelFail, GameState.OnLevelRestart, LevelStart),
         new Transition(LevelFail, GameState.OnNext, SubLevelStart),
@@ -57,6 +60,9 @@ public static class GameStateGraph
         public BaseGameState LevelComplete { get; init; } = new LevelCompleteState();
 
         public BaseGameState LevelFail { get; init; } = new LevelFailState();
+
+        /// <summary>Between a won level's result screen and the menu.</summary>
+        public BaseGameState Interstitial { get; init; } = new ShowInterstitialState();
     }
 
     public static AnimatorController Build(States states)
@@ -70,7 +76,8 @@ public static class GameStateGraph
             .State(SubLevelStart, states.SubLevelStart)
             .State(SubLevelComplete, states.SubLevelComplete)
             .State(LevelComplete, states.LevelComplete)
-            .State(LevelFail, states.LevelFail);
+            .State(LevelFail, states.LevelFail)
+            .State(Interstitial, states.Interstitial);
         foreach (Transition t in Transitions)
         {
             builder.Transition(t.From, t.To).WhenTrigger(t.Trigger);

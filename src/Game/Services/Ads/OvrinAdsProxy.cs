@@ -15,6 +15,10 @@ namespace Huebolt.Game.Services.Ads;
 /// returned; only the missing video tells the player ("Error, try again" for 2 s) and analytics. A video that
 /// never reports back is given up after <see cref="OvrinAdsProxyConfig.ShowingTimeout"/> seconds with a
 /// warning, so the rewarded buttons work again; whatever that video reports later is dropped.
+///
+/// Every request shows in the trace as "advert" events ("kind", "placement", "outcome"): a rewarded request is
+/// "refused" (with the "reason") or "shown" once the network has taken it, then each of its callbacks is
+/// "rewarded", "closed" or "failed" as it comes back; an interstitial is "shown" or "refused" and "closed".
 /// </summary>
 public sealed class OvrinAdsProxy : IAds, IDisposable
 {
@@ -22,8 +26,14 @@ public sealed class OvrinAdsProxy : IAds, IDisposable
     public const string NotificationKey = "error_try_again_notification";
     public const string NotificationFallback = "Error, try again";
     public const float NotificationLifeTime = 2f;
+    public const string TraceType = "advert";
+    public const string Rewarded = "rewarded";
+    public const string Interstitial = "interstitial";
 
     private readonly IAds m_ads;
+
+    // The container builds the proxy on the main thread; networks may report on threads of their own.
+    private readonly int m_mainThreadId = Environment.CurrentManagedThreadId;
 
     [Inject]
     private UIManager m_uiManager = null!;
@@ -45,10 +55,12 @@ public sealed class OvrinAdsProxy : IAds, IDisposable
 
     private Request? m_current;
     private IDisposable? m_watchdog;
+    private string m_interstitialPlacement = string.Empty;
 
     public OvrinAdsProxy(IAds ads)
     {
         m_ads = ads;
+        m_ads.EventInterstitialAdClosed += OnInterstitialClosed;
     }
 
     /// <summary>Why a rewarded video could not be shown.</summary>
@@ -192,6 +204,7 @@ public sealed class OvrinAdsProxy : IAds, IDisposable
                 ShowErrorNotification();
             }
 
+            TraceAdvert(Rewarded, placement, "refused", ("reason", ReasonName(reason)));
             onError?.Invoke(ErrorCode);
             return;
         }
@@ -201,14 +214,30 @@ public sealed class OvrinAdsProxy : IAds, IDisposable
         IsUnderShowing = true;
         StartWatchdog(request, onError);
         m_ads.TryShowRewardedVideo(
-            () => Report(request, onClosed),
+            () => Report(request, "closed", onClosed),
             onFinished,
-            () => Report(request, onFinishedSuccess),
-            code => Report(request, () => onError?.Invoke(code)),
+            () => Report(request, Rewarded, onFinishedSuccess),
+            code => Report(request, "failed", () => onError?.Invoke(code)),
             placement);
+
+        // A network that refuses at once has already reported back; one that took the request shows it now.
+        if (ReferenceEquals(request, m_current))
+        {
+            TraceAdvert(Rewarded, placement, "shown");
+        }
     }
 
-    public bool ShowInterstitial(string placement) => m_ads.ShowInterstitial(placement);
+    public bool ShowInterstitial(string placement)
+    {
+        bool shown = m_ads.ShowInterstitial(placement);
+        if (shown)
+        {
+            m_interstitialPlacement = placement ?? string.Empty;
+        }
+
+        TraceAdvert(Interstitial, placement, shown ? "shown" : "refused");
+        return shown;
+    }
 
     public void DisplayBanner() => m_ads.DisplayBanner();
 
@@ -220,17 +249,45 @@ public sealed class OvrinAdsProxy : IAds, IDisposable
 
     public void Dispose()
     {
+        m_ads.EventInterstitialAdClosed -= OnInterstitialClosed;
         m_watchdog?.Dispose();
         m_watchdog = null;
     }
 
-    private void Report(Request request, Action? callback)
+    private static string ReasonName(RefusalReason reason) => reason switch
+    {
+        RefusalReason.UnderShowing => "under_showing",
+        RefusalReason.NotAvailable => "not_available",
+        _ => "quiet_period",
+    };
+
+    private void OnInterstitialClosed() => TraceAdvert(Interstitial, m_interstitialPlacement, "closed");
+
+    private void TraceAdvert(string kind, string? placement, string outcome, params (string Key, object? Value)[] more)
+    {
+        (string, object?)[] fields = new (string, object?)[] { ("kind", kind), ("placement", placement ?? string.Empty), ("outcome", outcome) }
+            .Concat(more).ToArray();
+
+        // The trace belongs to the main thread: a report from a network's thread is traced there.
+        if (Environment.CurrentManagedThreadId == m_mainThreadId)
+        {
+            m_runtime.Trace.Emit(TraceType, fields);
+        }
+        else
+        {
+            m_runtime.Post(() => m_runtime.Trace.Emit(TraceType, fields));
+        }
+    }
+
+    private void Report(Request request, string outcome, Action? callback)
     {
         if (request.GivenUp)
         {
             m_runtime.Log.Warning($"A rewarded video ({request.Placement}) reported back after it was given up; its result is dropped.");
             return;
         }
+
+        TraceAdvert(Rewarded, request.Placement, outcome);
 
         // A later report of an earlier video must not free the buttons while a newer one plays.
         if (ReferenceEquals(request, m_current))
@@ -262,6 +319,7 @@ public sealed class OvrinAdsProxy : IAds, IDisposable
             LastShowingTime = Now;
             m_current = null;
             m_watchdog = null;
+            TraceAdvert(Rewarded, request.Placement, "failed", ("reason", "timeout"));
             onError?.Invoke(ErrorCode);
         });
     }

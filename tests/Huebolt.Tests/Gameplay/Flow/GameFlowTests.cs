@@ -10,7 +10,8 @@ public class GameFlowTests
     // A won level with one sub-level, from the sub-level's end to the next level being played (no menu, no result screen yet).
     private static readonly string[] WonLevel =
     {
-        nameof(SubLevelCompleteState), nameof(PencilsLevelCompleteState), nameof(HueboltMenuState), nameof(LevelStartState), nameof(SubLevelStartState),
+        nameof(SubLevelCompleteState), nameof(PencilsLevelCompleteState), nameof(ShowInterstitialState), nameof(HueboltMenuState),
+        nameof(LevelStartState), nameof(SubLevelStartState),
     };
 
     [Fact]

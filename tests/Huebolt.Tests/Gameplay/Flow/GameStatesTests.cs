@@ -51,10 +51,10 @@ public class GameStatesTests
 
         game.States.OnLevelComplete();
         game.RunUntilState<PencilsLevelCompleteState>();
-        game.RunUntil(() => game.States.CurrentState is not PencilsLevelCompleteState);
+        game.RunUntil(() => game.States.CurrentState is not PencilsLevelCompleteState and not ShowInterstitialState);
 
         Assert.Equal(ResultScreenThenRateUs, asked);
-        Assert.Equal(new[] { nameof(PencilsLevelCompleteState), nameof(HueboltMenuState) }, game.StatesEntered().TakeLast(2));
+        Assert.Equal(new[] { nameof(PencilsLevelCompleteState), nameof(ShowInterstitialState), nameof(HueboltMenuState) }, game.StatesEntered().TakeLast(3));
         IReadOnlyDictionary<string, object> complete = game.Analytics("game_complete_level").Single().Params();
         Assert.Equal(0, complete["coins_earned"]);
         Assert.Equal(1, complete["attempts_count"]);

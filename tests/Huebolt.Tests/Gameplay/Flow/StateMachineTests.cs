@@ -209,8 +209,8 @@ public class StateMachineTests
         using TestGame game = TestGame.BootToPlay(configure: FlowFixtures.Options());
         game.States.OnLevelComplete();
         game.RunUntilState<LevelCompleteState>();
-        game.Step();
-        Assert.Equal(nameof(HueboltMenuState), game.StatesEntered().Last());
+        game.RunUntilState<HueboltMenuState>(0.1f);
+        Assert.Equal(new[] { nameof(ShowInterstitialState), nameof(HueboltMenuState) }, game.StatesEntered().TakeLast(2));
     }
 
     [Fact]
