@@ -42,13 +42,21 @@ public sealed class LevelOutcome : IDisposable
     /// <summary>The flow heard of a win or a loss that this level did not report: the run must stop where it is.</summary>
     public event Action? EndedElsewhere;
 
-    /// <summary>A new run: no coins yet, not over, and the result record names <paramref name="level"/>.</summary>
+    /// <summary>
+    /// A new run: not over, and the result record names <paramref name="level"/>. The first part of a level starts
+    /// with no coins; a later part of the same level adds to what the earlier parts earned, since the level pays
+    /// them all at its end.
+    /// </summary>
     public void Begin(object level, string levelId)
     {
         m_levelId = levelId;
         IsOver = false;
         Result.OtherArgs[HueboltLevelInfo.LevelInfoArg] = level;
-        Result.SoftMoneyProfit = 0;
+        if (m_user.Data.CurrentSubLevel.Value == 0)
+        {
+            Result.SoftMoneyProfit = 0;
+        }
+
         if (!m_listening)
         {
             m_levelResult.OnLevelFailEvent += OnFailReported;
