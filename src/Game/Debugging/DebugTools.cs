@@ -21,6 +21,12 @@ public sealed class DebugTools : Component
     [Inject]
     private User m_user = null!;
 
+    [Inject]
+    private Gameplay.Flow.Core.GameCoreDataModel m_gameCore = null!;
+
+    [Inject]
+    private GameRandom m_random = null!;
+
     private Canvas? m_overlay;
     private Text? m_text;
     private bool m_restartPending;
@@ -50,6 +56,7 @@ public sealed class DebugTools : Component
         if (input.GetKeyDown(KeyCode.F5))
         {
             Log.Info("Debug: complete level");
+            FillDebugResult();
             m_proxy.OnLevelComplete();
         }
 
@@ -77,6 +84,20 @@ public sealed class DebugTools : Component
         string state = m_proxy.CurrentState?.GetType().Name ?? "(between states)";
         return $"State: {state}\nLevel index: {data.CurrentLevelIndex.Value}\nSub-level: {data.CurrentSubLevel.Value}\n" +
                "F5 complete · F6 fail · F7 restart";
+    }
+
+    /// <summary>
+    /// A level completed by the key has no accuracy or stars of its own: it gets a random accuracy out of 100 and
+    /// a star for every started fifth of it, so the result screen's accuracy and stars can be seen.
+    /// </summary>
+    private void FillDebugResult()
+    {
+        Meta.Screens.ResultScreen.ResultScreenModule.ShowArgs result = m_gameCore.Result;
+        result.MinAccuracy = 0f;
+        result.MaxAccuracy = 100f;
+        result.CurrentAccuracy = m_random.Range(0f, 100f);
+        result.AllStarsCount = 5;
+        result.StarsCount = (int)MathF.Ceiling(result.CurrentAccuracy / 20f);
     }
 
     private void Restart()

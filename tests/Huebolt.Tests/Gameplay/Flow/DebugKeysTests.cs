@@ -14,6 +14,12 @@ public class DebugKeysTests
         game.RunUntilState<LevelCompleteState>();
         Assert.Equal(1, game.User.Data.CurrentLevelIndex.Value);
 
+        // The key's completion brings an accuracy out of 100 and a star for every started fifth of it.
+        var result = game.Result();
+        Assert.InRange(result.CurrentAccuracy, 0f, 100f);
+        Assert.Equal((0f, 100f, 5), (result.MinAccuracy, result.MaxAccuracy, result.AllStarsCount));
+        Assert.Equal((int)MathF.Ceiling(result.CurrentAccuracy / 20f), result.StarsCount);
+
         game.States.OnStateComplete();
         game.RunUntilState<SubLevelStartState>();
         game.Press(KeyCode.F6);

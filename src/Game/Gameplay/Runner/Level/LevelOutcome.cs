@@ -55,6 +55,10 @@ public sealed class LevelOutcome : IDisposable
         if (m_user.Data.CurrentSubLevel.Value == 0)
         {
             Result.SoftMoneyProfit = 0;
+
+            // Played levels have no accuracy, stars or place; only the testers' completion key gives them some.
+            (Result.MinAccuracy, Result.MaxAccuracy, Result.CurrentAccuracy) = (0f, 0f, 0f);
+            (Result.AllStarsCount, Result.StarsCount) = (0, 0);
         }
 
         if (!m_listening)

@@ -28,7 +28,7 @@ public static class ResultScreenPanels
 
     private const float CardWidth = 900f;
     private const float ResultCardHeight = 820f;
-    private const float LoseCardHeight = 1000f;
+    private const float LoseCardHeight = 1090f;
 
     private static readonly Color Ink = Color.FromHex("#2A2F4F");
 
@@ -47,8 +47,13 @@ public static class ResultScreenPanels
 
         float top = t.PanelPadding;
         var title = Widget<ResultTitleWidget>(card, "TitleWidget", top, 120f);
-        title.m_winGroup = Heading(title.Transform, "WinTitle", "Picture complete!", t.Success, t).GameObject;
-        title.m_loseGroup = Heading(title.Transform, "LoseTitle", "Level failed", t.Danger, t).GameObject;
+        title.m_winGroup = Heading(title.Transform, "WinTitle", "Level complete!", t.Success, t).GameObject;
+        RectTransform lose = Group(title.Transform, "LoseGroup", 0f, new Vector2(CardWidth, 120f));
+        Heading(lose, "LoseTitle", "Level failed", t.Danger, t).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth - t.PanelPadding * 2f, 120f));
+        Text comfort = UiKit.Label(lose, "LoseMessage", "No coins this time.\nThe picture waits for your next try!",
+            new Vector2(CardWidth - t.PanelPadding * 2f, t.BodySize * 3f), t.BodySize, t.TextMuted, bold: true, theme: t);
+        comfort.RectTransform.Place(new Vector2(0.5f, 0f), comfort.RectTransform.SizeDelta, new Vector2(0f, 240f));
+        title.m_loseGroup = lose.GameObject;
         top += 120f;
 
         var level = Widget<ResultLevelWidget>(card, "LevelWidget", top, 60f);

@@ -12,8 +12,8 @@ namespace Huebolt.Game.Meta.Screens.ResultScreen.Widgets;
 /// <summary>
 /// The way on from the result panel: next after a won level, restart after a lost one. After a win the pencils
 /// left in the holder vanish a moment after the panel comes up; when no coin widget with an offer is on the
-/// panel, this widget pays the level's coins then. While an offer is open its buttons are the way on, so the
-/// next button waits for them.
+/// panel, this widget pays the level's coins then. While a coin widget's offer is open, or once it has paid (it
+/// closes the panel itself when its coins have landed), the next button stays away.
 /// </summary>
 public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
 {
@@ -141,8 +141,9 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
 
     private bool IsPayer => ReferenceEquals(Panel?.CoinsPayer, this);
 
-    private bool OfferOpen() => Panel is { } panel && !panel.IsPaid &&
-                                panel.CoinsPayer is MoneyProfitWidget { HasMultipier: true, IsReceived: false };
+    // The coin widget's own buttons lead on while its offer is open, and once it has paid it closes the panel itself
+    // when the coins have landed.
+    private bool OfferOpen() => Panel is { } panel && panel.CoinsPayer is MoneyProfitWidget money && (money.HasMultipier || money.IsReceived);
 
     private void Pay()
     {
