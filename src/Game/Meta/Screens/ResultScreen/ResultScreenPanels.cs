@@ -52,7 +52,7 @@ public static class ResultScreenPanels
         Heading(lose, "LoseTitle", "Level failed", t.Danger, t).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth - t.PanelPadding * 2f, 120f));
         Text comfort = UiKit.Label(lose, "LoseMessage", "No coins this time.\nThe picture waits for your next try!",
             new Vector2(CardWidth - t.PanelPadding * 2f, t.BodySize * 3f), t.BodySize, t.TextMuted, bold: true, theme: t);
-        comfort.RectTransform.Place(new Vector2(0.5f, 0f), comfort.RectTransform.SizeDelta, new Vector2(0f, 240f));
+        comfort.RectTransform.Place(new Vector2(0.5f, 0f), comfort.RectTransform.SizeDelta, new Vector2(0f, 200f));
         title.m_loseGroup = lose.GameObject;
         top += 120f;
 
