@@ -58,9 +58,7 @@ public static class PencilCasePanels
 
         Button watch = UiKit.Button(card, PencilCasePanel.WatchButtonName, "Get them", UiButtonStyle.Success, UiButtonSize.Large, 520f, t);
         watch.GameObject.RectTransform().Place(new Vector2(0.5f, 0f), watch.GameObject.RectTransform().SizeDelta, new Vector2(0f, top));
-        Transform face = watch.TargetGraphic?.Transform ?? watch.Transform;
-        Image video = UpgradeIconLibrary.Icon(face, "Video", UpgradeIcon.Video, 76f, t.TextOnPrimary);
-        video.RectTransform.Place(new Vector2(0f, 0.5f), video.RectTransform.SizeDelta, new Vector2(t.Spacing(1.5f), 0f));
+        UpgradeIconLibrary.VideoMark(watch, t);
         panel.WatchButton = watch;
 
         // Below the card, on the shade: it grows in a moment after the offer.

@@ -136,6 +136,15 @@ public sealed class UpgradeIconLibrary
         image.RaycastTarget = false;
         return image;
     }
+
+    /// <summary>The video mark at the left end of a button that plays a rewarded advert.</summary>
+    public static Image VideoMark(Button button, UiTheme t, float size = 76f)
+    {
+        Transform face = button.TargetGraphic?.Transform ?? button.Transform;
+        Image video = Icon(face, "Video", UpgradeIcon.Video, size, t.TextOnPrimary);
+        video.RectTransform.Place(new Vector2(0f, 0.5f), video.RectTransform.SizeDelta, new Vector2(t.Spacing(1.5f), 0f));
+        return video;
+    }
 }
 
 /// <summary>Beside an image of an upgrade icon: made through the game's container, it takes the game's shared sprite.</summary>
