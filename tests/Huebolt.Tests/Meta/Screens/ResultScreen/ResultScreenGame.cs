@@ -31,12 +31,13 @@ internal static class ResultScreenGame
     /// <param name="network">adverts that end when the test says so, under the proxy (none: the simulator)</param>
     /// <param name="restarts">free restarts after a loss</param>
     public static TestGame Boot(ResultScreenConfig? config = null, HandDrivenAds? network = null, int restarts = 0,
-        AdsRewardCase reward = AdsRewardCase.RewardWatched, string? dataDir = null) =>
-        TestGame.BootToPlay(dataDir, configure: o => o with
+        AdsRewardCase reward = AdsRewardCase.RewardWatched, params LoadingModuleConfig[] extraModules) =>
+        TestGame.BootToPlay(configure: o => o with
         {
-            ExtraModules = config == null
-                ? o.ExtraModules
-                : new[] { ResultScreenScene.CreateModuleConfig(config, LevelMultipliersContent.CreateLevelMultipliersConfig()) },
+            ExtraModules = (config == null
+                    ? o.ExtraModules
+                    : new[] { ResultScreenScene.CreateModuleConfig(config, LevelMultipliersContent.CreateLevelMultipliersConfig()) })
+                .Concat(extraModules).ToArray(),
             GameCoreConfig = restarts == 0 ? o.GameCoreConfig : new GameCoreConfig { ShowMenu = false, LevelPreLoads = true, Restarts = restarts },
             AdsReward = reward,
             ExtraInstallers = network == null ? o.ExtraInstallers : new[] { new Rebinding(b => b.Rebind<IAds>().FromInstance(network)) },
@@ -50,6 +51,19 @@ internal static class ResultScreenGame
         config.m_resultScreenItems.AddRange(items);
         return config;
     }
+
+    public static ResultScreenItem Module(string name) => new() { m_resultType = EResultScreenType.Module, m_moduleName = name };
+
+    public static ResultScreenItem Panel(string name, bool onWin = true, bool onDefeat = true) =>
+        new() { m_resultType = EResultScreenType.UIPanel, m_uiPanel = name, m_onWin = onWin, m_onDefeat = onDefeat };
+
+    /// <summary>A module the game knows that never agrees to show.</summary>
+    public static LoadingModuleConfig RefusingModule(string name) => new()
+    {
+        m_name = name,
+        m_loadMode = LoadingModuleConfig.Mode.None,
+        m_validator = new NeverShowValidator(),
+    };
 
     public static ResultScreenItem Result(bool onWin = true, bool onDefeat = true) =>
         new() { m_resultType = EResultScreenType.Result, m_onWin = onWin, m_onDefeat = onDefeat };
@@ -113,4 +127,9 @@ internal static class ResultScreenGame
 
     public static bool IsModuleShown(this TestGame game, string name) =>
         game.Resolve<ModulesController>().Container.TryGetModule(name)?.IsShowed.Value == true;
+
+    private sealed class NeverShowValidator : ModuleShowValidator
+    {
+        public override bool CanShow(BaseModule.AbstractArgs? args) => false;
+    }
 }
