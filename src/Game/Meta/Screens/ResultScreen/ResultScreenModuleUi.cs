@@ -34,6 +34,7 @@ public class ResultScreenModuleUi : ModuleUiWithArgs<ResultScreenModule, ResultS
     private bool m_moduleHandler;
     private bool m_itemPanelHandler;
     private bool m_resultPanelHandler;
+    private int m_showCount;
 
     /// <summary>The step being waited on, if any.</summary>
     public ResultScreenItem? CurrentItem => m_current;
@@ -52,6 +53,7 @@ public class ResultScreenModuleUi : ModuleUiWithArgs<ResultScreenModule, ResultS
     protected override void OnShow()
     {
         base.OnShow();
+        m_showCount++;
         m_queue.Clear();
         foreach (ResultScreenItem item in m_config.m_resultScreenItems)
         {
@@ -106,7 +108,8 @@ public class ResultScreenModuleUi : ModuleUiWithArgs<ResultScreenModule, ResultS
 
                     m_waitingPanelKey = key;
                     SetItemPanelHandler(true);
-                    UiManager.ShowPanel(key, new UIPanelData(), Container);
+                    // No record: a panel of its own record type makes one (a plain record would not cast).
+                    UiManager.ShowPanel(key, null, Container);
                     return;
                 case EResultScreenType.Result:
                     if (isWin)
@@ -127,7 +130,29 @@ public class ResultScreenModuleUi : ModuleUiWithArgs<ResultScreenModule, ResultS
         }
 
         m_current = null;
-        Action? toMenu = args?.EventReturnToMenu;
+        if (!IsShowed.Value)
+        {
+            // Still inside the show (nothing to show at all): this object is marked shown only after it, so a
+            // hide now would leave it marked shown and the next show of the module would never reach it.
+            Runtime.Coroutines.Start(ReturnToMenuAtEndOfFrame(m_showCount));
+            return;
+        }
+
+        ReturnToMenu();
+    }
+
+    private System.Collections.IEnumerator ReturnToMenuAtEndOfFrame(int showCount)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (showCount == m_showCount && IsShowed.Value && m_queue.Count == 0 && m_current == null)
+        {
+            ReturnToMenu();
+        }
+    }
+
+    private void ReturnToMenu()
+    {
+        Action? toMenu = Args?.EventReturnToMenu;
         toMenu?.Invoke();
         m_modulesController.TryHideModule(ResultScreenModule.ModuleName);
     }
