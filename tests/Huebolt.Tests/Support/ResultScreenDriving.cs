@@ -1,4 +1,3 @@
-using Huebolt.Engine.Core;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Meta.Screens.ResultScreen;

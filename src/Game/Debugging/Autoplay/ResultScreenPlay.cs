@@ -1,6 +1,5 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Hosting;
-using Huebolt.Engine.Input;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Meta.Screens.ResultScreen;
 using Huebolt.Game.Meta.Screens.ResultScreen.Widgets;

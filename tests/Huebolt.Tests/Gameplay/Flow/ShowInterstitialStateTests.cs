@@ -1,6 +1,5 @@
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Input;
-using Huebolt.Game;
 using Huebolt.Game.Content;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Gameplay.Flow;

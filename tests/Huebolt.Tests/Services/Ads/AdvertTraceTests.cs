@@ -1,5 +1,4 @@
 using Huebolt.Engine.Diagnostics;
-using Huebolt.Game;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Huebolt.Engine.Injection;
-using Huebolt.Game;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Gameplay.Runner.Level;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Assets;
-using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;

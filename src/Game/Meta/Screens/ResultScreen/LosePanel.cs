@@ -1,4 +1,3 @@
-using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;

@@ -2,7 +2,6 @@ using System.Reflection;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Framework.Core.Modules;
-using Huebolt.Game.Framework.UI;
 
 namespace Huebolt.Game.Meta.Screens.ResultScreen;
 

@@ -93,9 +93,7 @@ public static class ResultScreenPanels
         RectTransform offer = Group(root, "MultiplierGroup", 150f, new Vector2(CardWidth, 340f));
         Button yes = UiKit.Button(offer, MoneyProfitWidget.YesButtonName, "x3", UiButtonStyle.Success, UiButtonSize.Large, 600f, t);
         PlaceButton(yes, 20f);
-        Transform face = yes.TargetGraphic?.Transform ?? yes.Transform;
-        Image video = UpgradeIconLibrary.Icon(face, "Video", UpgradeIcon.Video, 76f, t.TextOnPrimary);
-        video.RectTransform.Place(new Vector2(0f, 0.5f), video.RectTransform.SizeDelta, new Vector2(t.Spacing(1.5f), 0f));
+        UpgradeIconLibrary.VideoMark(yes, t);
         money.m_multiplierYesButton = yes;
         money.m_multiplierYesText = yes.GetComponentInChildren<Text>();
         money.m_multiplierGroup = offer.GameObject;
@@ -148,9 +146,7 @@ public static class ResultScreenPanels
         PlaceButton(revive, top);
         if (!restart)
         {
-            Transform face = revive.TargetGraphic?.Transform ?? revive.Transform;
-            Image video = UpgradeIconLibrary.Icon(face, "Video", UpgradeIcon.Video, 76f, t.TextOnPrimary);
-            video.RectTransform.Place(new Vector2(0f, 0.5f), video.RectTransform.SizeDelta, new Vector2(t.Spacing(1.5f), 0f));
+            UpgradeIconLibrary.VideoMark(revive, t);
         }
 
         panel.m_reviveButton = revive;

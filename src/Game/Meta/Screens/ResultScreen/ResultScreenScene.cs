@@ -29,8 +29,12 @@ public static class ResultScreenScene
     };
 }
 
-/// <summary>The result screen's bindings in the project: the record of declined offers.</summary>
+/// <summary>The result screen's bindings in the project: the record of declined offers, and how its widgets pay.</summary>
 public sealed class ResultScreenInstaller : ScriptableModuleInstaller
 {
-    public override void InstallBindings() => BindData<ResultScreenData>();
+    public override void InstallBindings()
+    {
+        BindData<ResultScreenData>();
+        Container.Bind<Widgets.ResultCoinsPayment>().AsTransient();
+    }
 }

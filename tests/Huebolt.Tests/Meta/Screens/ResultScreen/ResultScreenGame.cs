@@ -1,7 +1,5 @@
 using Huebolt.Engine.Diagnostics;
 using Huebolt.Engine.Input;
-using Huebolt.Game;
-using Huebolt.Game.Content;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Framework.Core.Modules;
 using Huebolt.Game.Framework.UI;

@@ -3,9 +3,6 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Framework.UI.Coins;
-using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Game.Services.Analytics;
 
@@ -19,7 +16,7 @@ namespace Huebolt.Game.Meta.Screens.ResultScreen.Widgets;
 /// </summary>
 public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
 {
-    public const string CoinsPaidTrace = "coins_paid";
+    public const string CoinsPaidTrace = ResultCoinsPayment.CoinsPaidTrace;
     public const string YesButtonName = "ResultMultiplierButton";
     public const string NoThanksButtonName = "ResultNoThanksButton";
     public const string ContinueButtonName = "ResultContinueButton";
@@ -56,13 +53,7 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
     public Transform? m_coinsSource;
 
     [Inject]
-    private User m_user = null!;
-
-    [Inject]
-    private SignalBus m_signalBus = null!;
-
-    [Inject]
-    private UIManager m_uiManager = null!;
+    private ResultCoinsPayment m_payment = null!;
 
     [Inject]
     private LevelMultipliersConfig m_levelMultipliersConfig = null!;
@@ -78,7 +69,6 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
 
     private readonly List<(Button Button, Action Handler)> m_clicks = new();
     private bool m_listening;
-    private bool m_coinsPanelShown;
 
     /// <summary>Paid already during this setup.</summary>
     protected bool m_received;
@@ -97,8 +87,6 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
     public bool ClosesPanelWhenPaid => true;
 
     protected override EResultScreenWidget Flag => EResultScreenWidget.MoneyProfit;
-
-    protected User User => m_user;
 
     protected IAds Ads => m_ads;
 
@@ -262,19 +250,7 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
         }
 
         m_received = true;
-        Runtime.Trace.Emit(CoinsPaidTrace, ("amount", amount), ("multiplier", multiplier), ("source", sourceName));
-        bool flies = amount > 0 && m_uiManager.IsShow(UIPanels.CoinsPanel);
-        if (flies)
-        {
-            m_signalBus.Fire(new CoinsAwaiter(amount, source ?? m_coinsSource ?? Transform, OnCoinsAnimEnded));
-        }
-
-        m_user.CoinsCount += amount;
-        m_user.Save();
-        if (!flies)
-        {
-            OnCoinsAnimEnded();
-        }
+        m_payment.Pay(Runtime.Trace, amount, multiplier, sourceName, source ?? m_coinsSource ?? Transform, OnCoinsAnimEnded);
     }
 
     protected virtual void OnCoinsAnimEnded() => Panel?.InvokeHidePanel();
@@ -282,11 +258,7 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
     protected void Track(string eventName, string popupName) => m_analytics.CustomEvent(eventName,
         new Dictionary<string, object> { ["popup_name"] = popupName }, AnalyticsType.Default, true);
 
-    protected void ShowCoinsPanel()
-    {
-        m_uiManager.ShowPanel(UIPanels.CoinsPanel, new CoinsPanel.CoinsPanelData(m_coinsPanelAnchor));
-        m_coinsPanelShown = true;
-    }
+    protected void ShowCoinsPanel() => m_payment.ShowCounter(m_coinsPanelAnchor);
 
     protected void WriteProfit(int amount)
     {
@@ -315,27 +287,13 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
     public override void HideWidget(bool hideInstance)
     {
         base.HideWidget(hideInstance);
-        HideCoinsPanel();
+        m_payment.HideCounter();
     }
 
     protected override void OnDisable()
     {
-        HideCoinsPanel();
+        m_payment.HideCounter();
         base.OnDisable();
-    }
-
-    private void HideCoinsPanel()
-    {
-        if (!m_coinsPanelShown)
-        {
-            return;
-        }
-
-        m_coinsPanelShown = false;
-        if (m_uiManager.IsShow(UIPanels.CoinsPanel))
-        {
-            m_uiManager.HidePanel(UIPanels.CoinsPanel);
-        }
     }
 
     protected override void OnDestroy()

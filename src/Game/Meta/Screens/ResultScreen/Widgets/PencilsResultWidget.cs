@@ -2,10 +2,7 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.UI;
-using Huebolt.Game.Framework.UI;
-using Huebolt.Game.Framework.UI.Coins;
 using Huebolt.Game.Gameplay.Runner.Level;
-using Huebolt.Game.Meta.Economy;
 
 namespace Huebolt.Game.Meta.Screens.ResultScreen.Widgets;
 
@@ -33,18 +30,11 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
     public Transform? m_coinsTag;
 
     [Inject]
-    private User m_user = null!;
-
-    [Inject]
-    private SignalBus m_signalBus = null!;
-
-    [Inject]
-    private UIManager m_uiManager = null!;
+    private ResultCoinsPayment m_payment = null!;
 
     private ResultPanelData? m_data;
     private float m_vanishIn = -1f;
     private bool m_listening;
-    private bool m_coinsPanelShown;
 
     public int PayerPriority => 10;
 
@@ -67,8 +57,7 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
         m_vanishIn = data.IsWin ? m_delayBeforePencilsDisappear : -1f;
         if (data.IsWin && IsPayer && data.SoftMoneyProfit > 0)
         {
-            m_uiManager.ShowPanel(UIPanels.CoinsPanel, new CoinsPanel.CoinsPanelData(m_coinsPosition));
-            m_coinsPanelShown = true;
+            m_payment.ShowCounter(m_coinsPosition);
         }
 
         base.Setup(data, finished);
@@ -78,14 +67,7 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
     {
         base.HideWidget(hideInstance);
         m_vanishIn = -1f;
-        if (m_coinsPanelShown)
-        {
-            m_coinsPanelShown = false;
-            if (m_uiManager.IsShow(UIPanels.CoinsPanel))
-            {
-                m_uiManager.HidePanel(UIPanels.CoinsPanel);
-            }
-        }
+        m_payment.HideCounter();
     }
 
     protected override void Update()
@@ -153,19 +135,7 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
             return;
         }
 
-        Runtime.Trace.Emit(MoneyProfitWidget.CoinsPaidTrace, ("amount", amount), ("multiplier", 1), ("source", "pencils"));
-        if (amount <= 0)
-        {
-            return;
-        }
-
-        if (m_uiManager.IsShow(UIPanels.CoinsPanel))
-        {
-            m_signalBus.Fire(new CoinsAwaiter(amount, m_coinsTag ?? Transform, null));
-        }
-
-        m_user.CoinsCount += amount;
-        m_user.Save();
+        m_payment.Pay(Runtime.Trace, amount, 1, "pencils", m_coinsTag ?? Transform, null);
     }
 
     private void OnButton()
