@@ -1,24 +1,14 @@
-using System.Globalization;
-using Huebolt.Engine.UI;
-
 namespace Huebolt.Game.Meta.Screens.ResultScreen.Widgets;
 
 /// <summary>The level's target figure, "{0:0.00} CpS".</summary>
-public sealed class TargetParameterWidget : ResultWidget
+public sealed class TargetParameterWidget : ResultTextWidget
 {
-    public string m_format = "{0:0.00} CpS";
-
-    public Text? m_text;
+    public TargetParameterWidget()
+        : base("{0:0.00} CpS")
+    {
+    }
 
     protected override EResultScreenWidget Flag => EResultScreenWidget.TargetParameter;
 
-    protected override void Setup(ResultPanelData data, Action finished)
-    {
-        if (m_text != null)
-        {
-            m_text.Value = string.Format(CultureInfo.InvariantCulture, m_format, data.TargetParameterValue);
-        }
-
-        base.Setup(data, finished);
-    }
+    protected override object Figure(ResultPanelData data) => data.TargetParameterValue;
 }
