@@ -25,13 +25,14 @@ public class GameWindowTests : IDisposable
         string shots = Path.Combine(m_dir, "shots");
         string script = Path.Combine(m_dir, "input.txt");
         Directory.CreateDirectory(m_dir);
-        File.WriteAllText(script, "at 6.5 key F5\n");
+        // The level is completed by the testers' key; its result panel (no coins, so no offer) leads on through Next.
+        File.WriteAllText(script, "at 6.5 key F5\nat 7.4 down 540 1536\nat 7.45 up\n");
         var output = new StringWriter();
         var launcher = new GameLauncher(GameComposition.CreateBootstrap(), GameComposition.Window) { Out = output, Error = output };
 
         int code = launcher.Run(new[]
         {
-            "--data-dir", Path.Combine(m_dir, "data"), "--max-seconds", "8.2", "--fixed-dt", "0.0166667",
+            "--data-dir", Path.Combine(m_dir, "data"), "--max-seconds", "8.6", "--fixed-dt", "0.0166667",
             "--screenshot-dir", shots, "--screenshot-every", "2", "--input-script", script, "--trace", Path.Combine(m_dir, "trace.jsonl"),
         });
 
@@ -47,7 +48,8 @@ public class GameWindowTests : IDisposable
 
         string trace = File.ReadAllText(Path.Combine(m_dir, "trace.jsonl"));
         Assert.Contains("\"state\":\"PencilsLevelCompleteState\"", trace);
-        // The first level, then the next one after the completion.
+        // The first level, then the next one after the completion and its result screen.
+        Assert.Contains("\"type\":\"coins_paid\",\"amount\":0", trace);
         Assert.Equal(2, trace.Split("\"type\":\"state_enter\",\"state\":\"SubLevelStartState\"").Length - 1);
     }
 
