@@ -168,6 +168,7 @@ public sealed class HueboltGame
 
         yield return waiters;
         yield return CreateLoaderConfigs(options);
+        IReadOnlyList<Meta.Screens.Shop.ShopItemConfig> shopItems = Content.Gallery.Shop.GalleryShopContent.CreateItems();
         yield return new ConfigsInstaller
         {
             m_configs =
@@ -178,7 +179,8 @@ public sealed class HueboltGame
                 pictureImages,
                 Content.Pictures.ColoringContent.CreateColoringConfig(pictureImages),
                 Content.Config.EpicPencilsContent.CreateEpicPencilsConfig(),
-                new Meta.Economy.RewardsResourcesManager(),
+                CreateRewardsResources(shopItems),
+                Content.Gallery.Shop.GalleryShopContent.CreateShopConfig(shopItems),
                 Content.Config.AdsContent.CreateAdConfig(),
                 Content.Config.AdsContent.CreateDesktopAdConfig(),
             },
@@ -194,6 +196,14 @@ public sealed class HueboltGame
         {
             yield return extra;
         }
+    }
+
+    /// <summary>The registry of reward configurations, holding the gallery shop's catalogue.</summary>
+    public static Meta.Economy.RewardsResourcesManager CreateRewardsResources(IEnumerable<Meta.Screens.Shop.ShopItemConfig> shopItems)
+    {
+        var rewards = new Meta.Economy.RewardsResourcesManager();
+        rewards.AddRewardsResources(Content.Gallery.Shop.GalleryShopContent.ResourcesPath, Content.Gallery.Shop.GalleryShopContent.CreateResources(shopItems));
+        return rewards;
     }
 
     /// <summary>The authored tunables, with the pencil gun switched on when the options ask for it.</summary>
