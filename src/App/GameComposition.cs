@@ -39,6 +39,7 @@ public static class GameComposition
             AudioBackend = audio,
             UiShowcase = options.UiShowcase,
             Autoplay = options.Autoplay,
+            AutoplayShop = options.AutoplayShop,
             AutoplayOffers = options.AutoplayAcceptsOffers ? Game.Debugging.Autoplay.AutoplayOffers.Accept : Game.Debugging.Autoplay.AutoplayOffers.Decline,
             PencilGun = options.PencilGun,
             Ads = options.AdsToShow,

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>With --autoplay: whether the bot takes offers of rewards for adverts ("accept") or passes ("decline", the default).</summary>
     public bool AutoplayAcceptsOffers { get; init; }
 
+    /// <summary>With --autoplay: the bot also visits the shop from the gallery, tries items on and buys what it can afford.</summary>
+    public bool AutoplayShop { get; init; }
+
     /// <summary>Opens the interface showcase instead of the game (reserved).</summary>
     public bool UiShowcase { get; init; }
 

@@ -30,6 +30,7 @@ public static class LaunchOptionsParser
           --no-splash             skip the splash screen
           --autoplay              let the bot play
           --autoplay-offers V     accept or decline (default) the offers of rewards for adverts, with --autoplay
+          --autoplay-shop         with --autoplay: also open the gallery shop, try items on and buy what it can afford
           --ui-showcase           show the interface showcase
           --pencil-gun            end levels with the pencil gun instead of tap colouring
           --ads sim|window        adverts: the simulator, or house adverts drawn in the window
@@ -77,6 +78,7 @@ public static class LaunchOptionsParser
                 "--headless" => Flag(options with { Headless = true }),
                 "--no-splash" => Flag(options with { NoSplash = true }),
                 "--autoplay" => Flag(options with { Autoplay = true }),
+                "--autoplay-shop" => Flag(options with { AutoplayShop = true }),
                 "--autoplay-offers" => options with { AutoplayAcceptsOffers = Value() switch
                 {
                     "accept" => true,

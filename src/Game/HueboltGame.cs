@@ -52,6 +52,9 @@ public sealed record HueboltGameOptions
     /// </summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Whether the autoplay bot visits the gallery shop (tries items on, buys what it can afford).</summary>
+    public bool AutoplayShop { get; init; }
+
     /// <summary>Whether the autoplay bot takes offers of rewards for adverts.</summary>
     public Debugging.Autoplay.AutoplayOffers AutoplayOffers { get; init; }
 

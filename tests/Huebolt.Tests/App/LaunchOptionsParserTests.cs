@@ -21,6 +21,8 @@ public class LaunchOptionsParserTests
         { "--headless --ads=sim --ads-reward no-internet", new LaunchOptions { Headless = true, Ads = AdsMode.Simulator, AdsReward = AdsRewardCase.NoInternet } },
         { "--ads-reward none", new LaunchOptions { AdsReward = AdsRewardCase.None } },
         { "--ads-reward watched", new LaunchOptions { AdsReward = AdsRewardCase.RewardWatched } },
+        { "--autoplay --autoplay-offers accept --autoplay-shop", new LaunchOptions { Autoplay = true, AutoplayAcceptsOffers = true, AutoplayShop = true } },
+        { "--autoplay --autoplay-offers=decline", new LaunchOptions { Autoplay = true } },
     };
 
     [Theory]
@@ -47,6 +49,7 @@ public class LaunchOptionsParserTests
     [InlineData("--headless --headless", "--headless is given more than once")]
     [InlineData("--screenshot-every 2", "--screenshot-every needs --screenshot-dir")]
     [InlineData("--ads browser", "--ads expects sim or window, got 'browser'")]
+    [InlineData("--autoplay-offers always", "--autoplay-offers expects accept or decline, got 'always'")]
     [InlineData("--ads-reward maybe", "--ads-reward expects watched, closed, none or no-internet, got 'maybe'")]
     [InlineData("--headless --ads window", "--ads window draws the adverts in the window and cannot be used with --headless (use --ads sim)")]
     [InlineData("--ads window --headless", "--ads window draws the adverts in the window and cannot be used with --headless")]
