@@ -143,7 +143,8 @@ public static class FrameMeshes
         return -(bulge + folds) * MathF.Min(width, height) / 1.7f;
     }
 
-    private static float Hem(float u) => 0.03f * MathF.Sin(u * MathF.PI * 9f + 0.6f);
+    // The hem only ever hangs lower than the sheet's square, never higher, so it leaves no gap at the bottom.
+    private static float Hem(float u) => 0.03f + 0.03f * MathF.Sin(u * MathF.PI * 9f + 0.6f);
 
     private static float Mix(float a, float b, float t) => a + (b - a) * t;
 }

@@ -89,7 +89,7 @@ public static class GalleryDecorations
     public static (Mesh, Mesh?, float, float) Vase()
     {
         var k = new Kit();
-        k.Add(ItemMeshes.UnitSphere, VaseBlue, new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.56f, 0.44f));
+        k.Add(ItemMeshes.UnitSphere, VaseBlue, new Vector3(0f, 0.28f, 0f), new Vector3(0.44f, 0.56f, 0.44f));
         k.Add(ItemMeshes.UnitCylinder, VaseBlue.Multiply(0.85f), new Vector3(0f, 0.62f, 0f), new Vector3(0.16f, 0.16f, 0.16f));
         k.Add(ItemMeshes.UnitCylinder, Color.FromHex("#F4F1E8"), new Vector3(0f, 0.32f, 0f), new Vector3(0.45f, 0.05f, 0.45f));
         Color[] petals = { Color.FromHex("#E8453C"), Color.FromHex("#F5D23A"), Color.FromHex("#F27BB0"), Color.FromHex("#F39C32"), Color.FromHex("#9B6BE0") };
@@ -205,12 +205,9 @@ public static class GalleryDecorations
     {
         var k = new Kit();
         Plinths(k, Color.FromHex("#F4F1E8"), round: true);
-        k.Add(Shaft(_ => 0.24f, 0.22f, ColumnHeight - 0.22f, 48, 40, (a, y) =>
-        {
-            // Candy stripes winding once round every metre.
-            float turn = a / MathF.Tau + y;
-            return (int)MathF.Floor(turn * 6f) % 2 == 0 ? StripeRed : Color.FromHex("#FFF6EE");
-        }), Color.White, Matrix4x4.Identity);
+        // Six candy stripes winding once round every metre: the cells wind with them, so their edges stay sharp.
+        k.Add(Shaft(_ => 0.24f, 0.22f, ColumnHeight - 0.22f, 48, 30, (a, _) =>
+            (int)MathF.Floor(a / MathF.Tau * 6f) % 2 == 0 ? StripeRed : Color.FromHex("#FFF6EE"), twist: MathF.Tau), Color.White, Matrix4x4.Identity);
         return (k.ToMesh("column_striped"), null, ColumnHeight, 0.2f);
     }
 
@@ -239,9 +236,10 @@ public static class GalleryDecorations
 
     /// <summary>
     /// An upright shaft from <paramref name="bottom"/> to <paramref name="top"/> whose radius varies round it, each
-    /// cell one flat colour (so painted patterns keep sharp edges), with smooth normals.
+    /// cell one flat colour (so painted patterns keep sharp edges), with smooth normals. With a <paramref name="twist"/>
+    /// (radians per unit of height) the cells wind round the shaft; the paint sees the angle before the twist.
     /// </summary>
-    private static Mesh Shaft(Func<float, float> radius, float bottom, float top, int around, int up, Func<float, float, Color> paint)
+    private static Mesh Shaft(Func<float, float> radius, float bottom, float top, int around, int up, Func<float, float, Color> paint, float twist = 0f)
     {
         var b = new MeshBuilder();
         Vector3 Point(float a, float y) => new(MathF.Cos(a) * radius(a), y, MathF.Sin(a) * radius(a));
@@ -262,11 +260,12 @@ public static class GalleryDecorations
             {
                 float a0 = MathF.Tau * i / around, a1 = MathF.Tau * (i + 1) / around;
                 b.VertexColor = paint((a0 + a1) / 2f, (y0 + y1) / 2f);
-                int v0 = b.AddVertex(Point(a0, y0), Normal(a0), new Vector2(i / (float)around, j / (float)up));
-                int v1 = b.AddVertex(Point(a1, y0), Normal(a1), new Vector2((i + 1) / (float)around, j / (float)up));
-                int v2 = b.AddVertex(Point(a1, y1), Normal(a1), new Vector2((i + 1) / (float)around, (j + 1) / (float)up));
-                int v3 = b.AddVertex(Point(a0, y1), Normal(a0), new Vector2(i / (float)around, (j + 1) / (float)up));
-                b.AddQuad(v0, v1, v2, v3, Normal((a0 + a1) / 2f));
+                float b0 = a0 + twist * y0, b1 = a1 + twist * y0, t0 = a0 + twist * y1, t1 = a1 + twist * y1;
+                int v0 = b.AddVertex(Point(b0, y0), Normal(b0), new Vector2(i / (float)around, j / (float)up));
+                int v1 = b.AddVertex(Point(b1, y0), Normal(b1), new Vector2((i + 1) / (float)around, j / (float)up));
+                int v2 = b.AddVertex(Point(t1, y1), Normal(t1), new Vector2((i + 1) / (float)around, (j + 1) / (float)up));
+                int v3 = b.AddVertex(Point(t0, y1), Normal(t0), new Vector2(i / (float)around, (j + 1) / (float)up));
+                b.AddQuad(v0, v1, v2, v3, Normal((b0 + b1 + t0 + t1) / 4f));
             }
         }
 
