@@ -23,13 +23,40 @@ public static class GalleryShopContent
     public const string DefaultDecorId = "decor_plant";
     public const string DefaultColumnId = "column_plain";
 
-    /// <summary>Every item on sale, default ones included.</summary>
-    public static IReadOnlyList<ShopItemConfig> CreateItems() => new[]
+    /// <summary>
+    /// Every item on sale, default ones included, kind by kind (frames, decorations, columns); within a kind the
+    /// default comes first, Free from level 0. Each kind has each way of paying, from several levels on.
+    /// </summary>
+    public static IReadOnlyList<ShopItemConfig> CreateItems()
     {
-        Item(DefaultFrameId, ShopItemType.Frame, ShopPriceType.Free, 0, 0, PlainFrame()),
-        Item(DefaultDecorId, ShopItemType.Decor, ShopPriceType.Free, 0, 0, Block("decor_plant", new Color(0.3f, 0.7f, 0.35f), new Vector3(0.5f, 1f, 0.5f))),
-        Item(DefaultColumnId, ShopItemType.Column, ShopPriceType.Free, 0, 0, Block("column_plain", new Color(0.9f, 0.9f, 0.88f), new Vector3(0.5f, 3f, 0.5f))),
-    };
+        int[] pictures = GalleryFrames.CataloguePictureIds().ToArray();
+        ObjectTemplate Frame(string id) => GalleryFrames.Template(GalleryFrames.Look(id), pictures);
+        return new[]
+        {
+            Item(DefaultFrameId, ShopItemType.Frame, ShopPriceType.Free, 0, 0, Frame(DefaultFrameId)),
+            Item("frame_oak", ShopItemType.Frame, ShopPriceType.Coins, 150, 0, Frame("frame_oak")),
+            Item("frame_stripes", ShopItemType.Frame, ShopPriceType.Coins, 250, 2, Frame("frame_stripes")),
+            Item("frame_rainbow", ShopItemType.Frame, ShopPriceType.Ads, 0, 2, Frame("frame_rainbow")),
+            Item("frame_polka", ShopItemType.Frame, ShopPriceType.AdsAndCoins, 300, 3, Frame("frame_polka")),
+            Item("frame_pastel", ShopItemType.Frame, ShopPriceType.Free, 0, 4, Frame("frame_pastel")),
+            Item("frame_silver", ShopItemType.Frame, ShopPriceType.AdsAndCoins, 450, 4, Frame("frame_silver")),
+            Item("frame_checker", ShopItemType.Frame, ShopPriceType.Ads, 0, 5, Frame("frame_checker")),
+            Item("frame_neon", ShopItemType.Frame, ShopPriceType.Coins, 600, 6, Frame("frame_neon")),
+            Item("frame_gold", ShopItemType.Frame, ShopPriceType.Coins, 900, 8, Frame("frame_gold")),
+
+            Item(DefaultDecorId, ShopItemType.Decor, ShopPriceType.Free, 0, 0, Decoration(DefaultDecorId, GalleryDecorations.Plant)),
+            Item("decor_vase", ShopItemType.Decor, ShopPriceType.Coins, 200, 2, Decoration("decor_vase", GalleryDecorations.Vase)),
+            Item("decor_lamp", ShopItemType.Decor, ShopPriceType.Ads, 0, 3, Decoration("decor_lamp", GalleryDecorations.FloorLamp)),
+            Item("decor_sculpture", ShopItemType.Decor, ShopPriceType.AdsAndCoins, 400, 4, Decoration("decor_sculpture", GalleryDecorations.SculptureOnPlinth)),
+            Item("decor_cactus", ShopItemType.Decor, ShopPriceType.Free, 0, 5, Decoration("decor_cactus", GalleryDecorations.Cactus)),
+            Item("decor_bench", ShopItemType.Decor, ShopPriceType.Coins, 350, 6, Decoration("decor_bench", GalleryDecorations.Bench)),
+
+            Item(DefaultColumnId, ShopItemType.Column, ShopPriceType.Free, 0, 0, Column(DefaultColumnId, GalleryDecorations.PlainColumn)),
+            Item("column_striped", ShopItemType.Column, ShopPriceType.Ads, 0, 2, Column("column_striped", GalleryDecorations.StripedColumn)),
+            Item("column_marble", ShopItemType.Column, ShopPriceType.Coins, 300, 3, Column("column_marble", GalleryDecorations.MarbleColumn)),
+            Item("column_gold", ShopItemType.Column, ShopPriceType.AdsAndCoins, 500, 5, Column("column_gold", GalleryDecorations.GoldColumn)),
+        };
+    }
 
     /// <summary>The ids on sale, in catalogue order.</summary>
     public static ShopConfig CreateShopConfig(IEnumerable<ShopItemConfig> items)
@@ -52,24 +79,12 @@ public static class GalleryShopContent
         Cost = cost,
         UnlockLevel = unlockLevel,
         Model = model,
+        Icon = GalleryShopIcons.Icon(id),
+        LockedIcon = GalleryShopIcons.LockedIcon(type),
     };
 
-    /// <summary>A plain frame around the picture board; the board shows the picture, a cover hides it until revealed.</summary>
-    private static ObjectTemplate PlainFrame() => new("frame_plain", root =>
-    {
-        var model = root.AddComponent<PictureModel>();
-        GameObject picture = SceneShapes.Add(root.Transform, "Picture", ItemMeshes.UnitBox, Color.White, Vector3.Zero, new Vector3(1.6f, 1.6f, 0.05f));
-        GameObject cover = SceneShapes.Add(root.Transform, "Cover", ItemMeshes.UnitBox, new Color(0.55f, 0.5f, 0.45f), new Vector3(0f, 0f, -0.03f), new Vector3(1.65f, 1.65f, 0.05f));
-        SceneShapes.Add(root.Transform, "Frame", ItemMeshes.UnitBox, new Color(0.45f, 0.3f, 0.2f), new Vector3(0f, 0f, 0.03f), new Vector3(1.8f, 1.8f, 0.04f));
-        model.m_pictureRoot = picture;
-        model.m_closeRoot = cover;
-        model.m_renderer = picture.GetComponent<MeshRenderer>();
-        model.m_uiPoint = root.Transform;
-    });
+    private static ObjectTemplate Decoration(string id, Func<(Mesh, Mesh?, float, float)> make) => GalleryDecorations.Template(id, make, uiHeight: 2.2f);
 
-    private static ObjectTemplate Block(string name, Color color, Vector3 size) => new(name, root =>
-    {
-        SceneShapes.Add(root.Transform, "Body", ItemMeshes.UnitBox, color, new Vector3(0f, size.Y / 2f, 0f), size);
-        root.AddComponent<DecorationModel>().m_uiPoint = root.Transform;
-    });
+    // A column's edit button hangs at eye height, below the ceiling.
+    private static ObjectTemplate Column(string id, Func<(Mesh, Mesh?, float, float)> make) => GalleryDecorations.Template(id, make, uiHeight: 1.8f);
 }
