@@ -10,7 +10,26 @@ namespace Huebolt.Game.Meta.Screens.Shop.Panel;
 /// </summary>
 public sealed class ShopItemCell : Component
 {
-    public Button? Button { get; set; }
+    private Button? m_button;
+
+    /// <summary>The row's button; its clicks select the entry shown.</summary>
+    public Button? Button
+    {
+        get => m_button;
+        set
+        {
+            if (m_button != null)
+            {
+                m_button.OnClick -= OnClick;
+            }
+
+            m_button = value;
+            if (m_button != null)
+            {
+                m_button.OnClick += OnClick;
+            }
+        }
+    }
 
     public Image? EnabledBackground { get; set; }
 
@@ -67,20 +86,9 @@ public sealed class ShopItemCell : Component
         Show(entry);
     }
 
-    protected override void Awake()
-    {
-        if (Button != null)
-        {
-            Button.OnClick += OnClick;
-        }
-    }
-
     protected override void OnDestroy()
     {
-        if (Button != null)
-        {
-            Button.OnClick -= OnClick;
-        }
+        Button = null;
 
         if (Entry != null)
         {
