@@ -48,6 +48,9 @@ public sealed class ShopItemCell : Component
 
     public Image? CostCoin { get; set; }
 
+    /// <summary>How far the cost text moves right to make room for the coin before it.</summary>
+    public float CoinIndent { get; set; }
+
     public Text? UnlockLevelText { get; set; }
 
     public GameObject? TryMarker { get; set; }
@@ -142,7 +145,13 @@ public sealed class ShopItemCell : Component
             SetActive(CostText, !m.UnlockLevelText || owned);
         }
 
-        SetActive(CostCoin, coins && !m.UnlockLevelText);
+        bool coin = coins && !m.UnlockLevelText;
+        SetActive(CostCoin, coin);
+        if (CostText != null && CostCoin != null)
+        {
+            float left = CostCoin.RectTransform.AnchoredPosition.X + (coin ? CoinIndent : 0f);
+            CostText.RectTransform.AnchoredPosition = new System.Numerics.Vector2(left, CostText.RectTransform.AnchoredPosition.Y);
+        }
         if (UnlockLevelText != null)
         {
             UnlockLevelText.Value = entry.UnlockLevelText;

@@ -141,6 +141,7 @@ public static class ShopPanels
         cell.CostCoin = coin;
         Text cost = Label(root, "CostText", new Vector2(textWidth - 56f, 50f), new Vector2(textLeft + 56f, 36f), t.CaptionSize * 1.1f, t.TextMuted, bold: true, t);
         cell.CostText = cost;
+        cell.CoinIndent = 56f;
         Text unlock = Label(root, "UnlockLevelText", new Vector2(textWidth, 50f), new Vector2(textLeft, 36f), t.CaptionSize * 1.1f, t.DangerDark, bold: true, t);
         cell.UnlockLevelText = unlock;
 
