@@ -131,6 +131,8 @@ public sealed class HueboltGame
         Meta.Screens.Pause.PausePanels.Register(assets);
         Meta.Screens.ResultScreen.ResultScreenPanels.Register(assets);
         runtime.Scenes.Register(Meta.Screens.ResultScreen.ResultScreenScene.Definition);
+        Meta.Screens.Shop.Panel.ShopPanels.Register(assets);
+        runtime.Scenes.Register(Meta.Screens.Shop.ShopScene.Definition);
         Services.Ads.Desktop.DesktopAdvertPanels.Register(assets);
         if (options.UiShowcase)
         {
@@ -236,7 +238,8 @@ public sealed class HueboltGame
         LoadingModuleConfig resultScreen = Meta.Screens.ResultScreen.ResultScreenScene.CreateModuleConfig(
             Content.Config.ResultScreenContent.CreateResultScreenConfig(),
             Content.Config.LevelMultipliersContent.CreateLevelMultipliersConfig());
-        var configs = new LoaderConfigs { m_mainModuleConfig = gameCore, m_configs = { gameCore, resultScreen } };
+        LoadingModuleConfig shop = Meta.Screens.Shop.ShopScene.CreateModuleConfig();
+        var configs = new LoaderConfigs { m_mainModuleConfig = gameCore, m_configs = { gameCore, resultScreen, shop } };
         configs.m_configs.RemoveAll(own => options.ExtraModules.Any(extra => extra.Name == own.Name));
         configs.m_configs.AddRange(options.ExtraModules);
         return configs;

@@ -24,6 +24,8 @@ public sealed class RaylibUiRenderer : IDisposable
     private readonly List<List<Vector2>> m_pieces = new();
     private float m_zoom = 1f;
     private Vector2 m_offset;
+    private (int X, int Y, int W, int H) m_letterbox;
+    private Rect? m_clip;
 
     public RaylibUiRenderer(UiFonts fonts, bool ownsFonts = false)
     {
@@ -59,16 +61,17 @@ public sealed class RaylibUiRenderer : IDisposable
 
         // Nothing of the interface reaches the bars beside (or above) the letterboxed picture: panels parked off
         // screen between their shows, and anything else outside the reference screen, stay out of sight.
-        (int x, int y, int w, int h) = new UiViewport(zoom, offset, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).PixelRect;
+        m_letterbox = new UiViewport(zoom, offset, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).PixelRect;
+        m_clip = null;
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.BeginScissorMode(m_letterbox.X, m_letterbox.Y, m_letterbox.W, m_letterbox.H);
         Raylib.BeginMode2D(new Camera2D { Zoom = zoom, Offset = offset, Target = Vector2.Zero, Rotation = 0f });
         foreach (Canvas canvas in m_canvases)
         {
             canvas.CollectGraphics(m_graphics);
             foreach (Graphic g in m_graphics)
             {
-                if (g.Transform is not RectTransform)
+                if (g.Transform is not RectTransform || !Clip(g))
                 {
                     continue;
                 }
@@ -97,6 +100,39 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             m_fonts.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Points the scissor at what the rect masks above the graphic leave of the letterbox (only when that changes:
+    /// each change flushes the batch); false when the masks hide the whole graphic.
+    /// </summary>
+    private bool Clip(Graphic g)
+    {
+        Rect? clip = UiClip.TryGetClipRect(g.GameObject, out Rect r) ? r : null;
+        if (clip is { } c && !UiClip.Overlaps(g.RectTransform.GetScreenRect(), c))
+        {
+            return false;
+        }
+
+        if (clip == m_clip)
+        {
+            return true;
+        }
+
+        m_clip = clip;
+        (int x, int y, int w, int h) = m_letterbox;
+        if (clip is { } area)
+        {
+            int left = Math.Max(x, (int)MathF.Floor(area.X * m_zoom + m_offset.X));
+            int top = Math.Max(y, (int)MathF.Floor(area.Y * m_zoom + m_offset.Y));
+            int right = Math.Min(x + w, (int)MathF.Ceiling(area.XMax * m_zoom + m_offset.X));
+            int bottom = Math.Min(y + h, (int)MathF.Ceiling(area.YMax * m_zoom + m_offset.Y));
+            (x, y, w, h) = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        }
+
+        // Raylib's scissor call flushes what the batch holds under the old rectangle first.
+        Raylib.BeginScissorMode(x, y, w, h);
+        return true;
     }
 
     // ---- images ----

@@ -11,6 +11,7 @@ namespace Huebolt.Engine.Hosting;
 /// at 2 down 540 1200     pointer (mouse left button, finger 0) pressed at a reference-space point
 /// at 2.2 move 540 900
 /// at 2.4 up
+/// at 3 wheel -2 540 1500  the mouse wheel turned 2 notches towards the user (scrolls down) with the pointer there
 /// </code>
 /// Times are seconds of game clock; coordinates are in the 1080 x 1920 reference space, origin top-left.
 /// </summary>
@@ -74,7 +75,7 @@ public sealed class InputScript
 
         if (words.Length < 3 || !words[0].Equals("at", StringComparison.OrdinalIgnoreCase))
         {
-            throw Fail("expected \"at SECONDS key NAME | down X Y | move X Y | up\"");
+            throw Fail("expected \"at SECONDS key NAME | down X Y | move X Y | up | wheel NOTCHES X Y\"");
         }
 
         if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
@@ -103,8 +104,11 @@ public sealed class InputScript
             case "up":
                 ExpectArguments(0);
                 return ScriptedInput.Up(time);
+            case "wheel":
+                ExpectArguments(3);
+                return ScriptedInput.Wheel(time, Coordinate(words[3]), Coordinate(words[4]), Coordinate(words[5]));
             default:
-                throw Fail($"unknown input '{words[2]}' (expected key, down, move or up)");
+                throw Fail($"unknown input '{words[2]}' (expected key, down, move, up or wheel)");
         }
 
         void ExpectArguments(int count)

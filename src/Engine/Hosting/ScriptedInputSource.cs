@@ -91,6 +91,9 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void PointerUp() => m_due.Add(ScriptedInput.Up(m_lastTime));
 
+    /// <summary>Turns the wheel on the next frame with the pointer at (x, y) (positive notches: away from the user).</summary>
+    public void Wheel(float notches, float x, float y) => m_due.Add(ScriptedInput.Wheel(m_lastTime, notches, x, y));
+
     public void Poll(InputState input, double time)
     {
         double previous = m_lastTime;
@@ -225,6 +228,21 @@ public sealed class ScriptedInputSource : IInputSource
                     input.SetMouseButton(0, false);
                 }
 
+                return true;
+            case ScriptedInputKind.Wheel:
+                // A held pointer stays where it is held; a free one goes where the wheel turns.
+                if (frame.ButtonChanged)
+                {
+                    return false;
+                }
+
+                if (!IsPointerDown)
+                {
+                    PointerPosition = next.Position;
+                    input.SetMousePosition(next.Position);
+                }
+
+                input.SetMouseWheel(input.MouseWheel + next.Notches);
                 return true;
             default:
                 return true;

@@ -26,6 +26,9 @@ public sealed class PointerEventData
     /// <summary>The object receiving drag events.</summary>
     public GameObject? PointerDrag { get; internal set; }
 
+    /// <summary>Wheel notches turned this frame; positive is away from the user (the content moves down, as on a page).</summary>
+    public float ScrollDelta { get; internal set; }
+
     public bool IsPressed { get; internal set; }
 
     public bool Dragging { get; internal set; }

@@ -49,6 +49,21 @@ public interface IEndDragHandler : IPointerHandler
 }
 
 /// <summary>
+/// Sent on press to the object that would take a drag of this press (before it is known whether the press
+/// becomes a drag): a coasting list stops under the finger.
+/// </summary>
+public interface IInitializePotentialDragHandler : IPointerHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}
+
+/// <summary>The mouse wheel turned over the element (<see cref="PointerEventData.ScrollDelta"/>).</summary>
+public interface IScrollHandler : IPointerHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
+
+/// <summary>
 /// Lets a component on an element or above it refuse hits (masks, round buttons): a graphic only counts as
 /// hit when every filter on it and its parents agrees.
 /// </summary>

@@ -7,8 +7,9 @@ namespace Huebolt.Engine.UI;
 /// <summary>
 /// Turns the pointer (finger 0, which the mouse's left button also drives) into interface events each frame:
 /// enter / exit while it moves, down on press, drag once it travels past <see cref="DragThreshold"/>, up to the
-/// pressed object on release, and a click only when the release lands on the object that took the press.
-/// Events go to the first object up from the hit element that handles them.
+/// pressed object on release, and a click only when the release lands on the object that took the press; the
+/// mouse wheel scrolls the element under the pointer. Events go to the first object up from the hit element
+/// that handles them.
 ///
 /// Runs after the components' updates (step 4); <see cref="IsPointerOverUi"/> is answered from the current
 /// pointer when asked, so game code in <c>Update</c> that ignores touches on buttons sees this frame's answer.
@@ -70,6 +71,11 @@ public sealed class UiInputModule : IEngineSystem
         m_lastPosition = position;
         GameObject? hit = m_raycaster.RaycastTop(m_runtime, position)?.GameObject;
         UpdateHover(hit);
+        m_pointer.ScrollDelta = m_runtime.Input.MouseWheel;
+        if (m_pointer.ScrollDelta != 0f)
+        {
+            Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), static (h, e) => h.OnScroll(e));
+        }
 
         if (touch is not { } t)
         {
@@ -126,6 +132,7 @@ public sealed class UiInputModule : IEngineSystem
         GameObject? down = FindHandler<IPointerDownHandler>(hit);
         m_pointer.PointerPress = down ?? m_pressClickTarget;
         m_pointer.PointerDrag = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        Send<IInitializePotentialDragHandler>(m_pointer.PointerDrag, static (h, e) => h.OnInitializePotentialDrag(e));
         Send<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
     }
 

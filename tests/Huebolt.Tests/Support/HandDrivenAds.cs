@@ -55,6 +55,14 @@ internal sealed class HandDrivenAds : IAds
 
     public void RaiseClosed() => EventRewardedVideoAdClosed?.Invoke();
 
+    public void RaiseAvailabilityChanged(bool available) => EventRewardedVideoAvailabilityChanged?.Invoke(available);
+
+    /// <summary>How many listen for changes of rewarded availability (through the proxy, which passes them down).</summary>
+    public int AvailabilityListeners => EventRewardedVideoAvailabilityChanged?.GetInvocationList().Length ?? 0;
+
+    /// <summary>How many listen for rewarded videos that failed to show.</summary>
+    public int ShowFailedListeners => EventRewardedVideoAdShowFailed?.GetInvocationList().Length ?? 0;
+
     /// <summary>Reports the interstitial closed, on the calling thread (networks may use a thread of their own).</summary>
     public void RaiseInterstitialClosed() => EventInterstitialAdClosed?.Invoke();
 

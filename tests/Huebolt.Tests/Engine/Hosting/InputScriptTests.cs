@@ -28,6 +28,14 @@ public class InputScriptTests
             script.Inputs);
     }
 
+    [Fact]
+    public void AWheelLineTurnsTheWheelWithThePointerAtItsPoint()
+    {
+        InputScript script = InputScript.Parse("at 2 wheel -1.5 540 1500");
+
+        Assert.Equal(new[] { ScriptedInput.Wheel(2, -1.5f, 540, 1500) with { Line = 1 } }, script.Inputs);
+    }
+
     [Theory]
     [InlineData("at 1 key", 1, "takes 1 argument")]
     [InlineData("at 1 key F99", 1, "not a key name")]
@@ -41,6 +49,7 @@ public class InputScriptTests
     [InlineData("at 1 move 10 y", 1, "not a coordinate")]
     [InlineData("at 1 up now", 1, "takes 0 arguments")]
     [InlineData("at 1 tap 3 4", 1, "unknown input 'tap'")]
+    [InlineData("at 1 wheel 2 540", 1, "takes 3 arguments")]
     [InlineData("key F5", 1, "expected \"at SECONDS")]
     [InlineData("# header\n\nat 1 key F5\nat 2 jump", 4, "unknown input 'jump'")]
     public void MalformedLineNamesFileAndLine(string text, int line, string problem)

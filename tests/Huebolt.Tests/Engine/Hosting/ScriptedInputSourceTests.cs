@@ -35,6 +35,26 @@ public class ScriptedInputSourceTests
         Assert.Equal(new long[] { 61 }, upFrames);
     }
 
+    [Fact]
+    public void AWheelTurnLastsOneFrameAtThePointGivenAndLeavesAHeldPointerWhereItIs()
+    {
+        var source = new ScriptedInputSource();
+        var runtime = new Runtime { InputSource = source };
+        runtime.Step(Dt);
+
+        source.Wheel(-2f, 300f, 400f);
+        runtime.Step(Dt);
+        Assert.Equal((-2f, new Vector2(300f, 400f)), (runtime.Input.MouseWheel, runtime.Input.MousePosition));
+        runtime.Step(Dt);
+        Assert.Equal(0f, runtime.Input.MouseWheel);
+
+        source.PointerDown(10f, 20f);
+        runtime.Step(Dt);
+        source.Wheel(1f, 900f, 900f);
+        runtime.Step(Dt);
+        Assert.Equal((1f, new Vector2(10f, 20f)), (runtime.Input.MouseWheel, runtime.Input.MousePosition));
+    }
+
     private static readonly string[] ScriptOrder = { "F5", "down", "up", "F6" };
 
     [Fact]

@@ -23,6 +23,9 @@ internal sealed class UiFixture : IInputSource
 
     public bool Down { get; set; }
 
+    /// <summary>Wheel notches turned in the next frame (then back to none).</summary>
+    public float Wheel { get; set; }
+
     /// <summary>Press and release inside the next frame's poll, as a quick click between two frames arrives.</summary>
     public bool TapNextFrame { get; set; }
 
@@ -43,6 +46,8 @@ internal sealed class UiFixture : IInputSource
     void IInputSource.Poll(InputState input, double time)
     {
         input.SetMousePosition(Pointer);
+        input.SetMouseWheel(Wheel);
+        Wheel = 0f;
         if (TapNextFrame)
         {
             input.SetMouseButton(0, true);

@@ -164,7 +164,8 @@ public static class UiAutomation
 
         Rect r = rt.GetScreenRect();
         centre = r.Center;
-        return r.Width > 0f && r.Height > 0f && RectTransform.ReferenceScreen.Contains(centre);
+        // An entry of a scrolling list that is scrolled out of its view is not on screen.
+        return r.Width > 0f && r.Height > 0f && RectTransform.ReferenceScreen.Contains(centre) && UiClip.IsVisibleAt(o, centre);
     }
 
     /// <summary>Null when a press at the centre reaches the element; else what the pointer would hit there.</summary>

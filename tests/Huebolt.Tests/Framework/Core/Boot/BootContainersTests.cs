@@ -5,6 +5,7 @@ using Huebolt.Game.Framework.Core.Boot;
 using Huebolt.Game.Gameplay.Flow;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Meta.Screens.ResultScreen;
+using Huebolt.Game.Meta.Screens.Shop;
 using Huebolt.Tests.Support;
 
 namespace Huebolt.Tests.Framework.Core.Boot;
@@ -33,13 +34,19 @@ public class BootContainersTests
         DiScope resultScreen = ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(ResultScreenScene.Name)!)!;
         Verify("result screen", resultScreen);
 
+        DiScope shop = ProjectContext.GetSceneScope(game.Runtime.Scenes.GetSceneByName(ShopScene.Name)!)!;
+        Verify("shop", shop);
+
         // What the game makes at run time (levels, pencils, pictures, panels) is made through the game core's scope or
         // the project's, which it sees; the result screen's panels through its own scope: every required member of
         // those types must find its binding there.
         List<Type> injectable = ContainerVerifier.InjectableTypes(typeof(HueboltGame).Assembly).ToList();
         bool OfResultScreen(Type t) => t.Namespace?.StartsWith(typeof(ResultScreenScene).Namespace!, StringComparison.Ordinal) == true;
-        failures.AddRange(ContainerVerifier.CheckInjectedMembers(gameCore, injectable.Where(t => !OfResultScreen(t)))
+        bool OfShop(Type t) => t.Namespace?.StartsWith(typeof(ShopScene).Namespace!, StringComparison.Ordinal) == true;
+        failures.AddRange(ContainerVerifier.CheckInjectedMembers(gameCore, injectable.Where(t => !OfResultScreen(t) && !OfShop(t)))
             .Select(f => $"made at run time: {f}"));
+        failures.AddRange(ContainerVerifier.CheckInjectedMembers(shop, injectable.Where(OfShop))
+            .Select(f => $"made at run time by the shop: {f}"));
         failures.AddRange(ContainerVerifier.CheckInjectedMembers(resultScreen, injectable.Where(OfResultScreen))
             .Select(f => $"made at run time by the result screen: {f}"));
 
