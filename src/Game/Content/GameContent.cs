@@ -29,6 +29,8 @@ public static class GameContent
         runtime.Scenes.Register(GameCoreScene.Name, (_, rt) =>
         {
             GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());
+            // The gallery waits hidden beside the level root; the menu state opens it.
+            Gallery.GalleryScene.Build(rt, CommonGameContent.CreateCommonGameConfig().ColoringPictures.Count, Gallery.Shop.GalleryShopContent.CreateItems());
 
             // The testers' keys sit beside the flow, not inside it: the scene works the same without them.
             rt.CreateObject(nameof(DebugTools)).AddComponent<DebugTools>();
@@ -90,10 +92,10 @@ public static class GameContent
         return table;
     }
 
-    /// <summary>Until the gallery exists the menu is skipped, so one level follows another.</summary>
+    /// <summary>The menu is the gallery: between levels the player lands there once a picture is finished.</summary>
     public static GameCoreConfig CreateGameCoreConfig() => new()
     {
-        ShowMenu = false,
+        ShowMenu = true,
         LevelPreLoads = true,
     };
 
