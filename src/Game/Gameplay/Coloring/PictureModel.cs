@@ -22,8 +22,6 @@ public sealed class PictureModel : Component
     public GameObject? m_closeRoot;
     public Transform? m_uiPoint;
     public Animator? m_coverAnimation;
-    private static readonly PictureModelSettings WholePicture = new();
-
     private float m_uncoverTime = 2.5f;
     private ColoringItem? m_coloringConfig;
     private bool m_isUnlocking;
@@ -88,8 +86,8 @@ public sealed class PictureModel : Component
         }
 
         int id = m_coloringConfig.Id;
-        // A frame made for any picture shows the whole picture; a placement tunes it for one.
-        PictureModelSettings settings = m_settings.Find(s => s.Id == id) ?? WholePicture;
+        PictureModelSettings settings = m_settings.Find(s => s.Id == id)
+            ?? throw new InvalidOperationException($"{Name}: no placement is set for picture {id}.");
         if (m_materialIndex < 0 || m_materialIndex >= m_renderer.MaterialsForDrawing.Count)
         {
             throw new InvalidOperationException($"{Name}: the renderer has no material {m_materialIndex}.");

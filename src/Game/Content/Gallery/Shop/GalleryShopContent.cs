@@ -65,6 +65,8 @@ public static class GalleryShopContent
         model.m_closeRoot = cover;
         model.m_renderer = picture.GetComponent<MeshRenderer>();
         model.m_uiPoint = root.Transform;
+        // Every picture fills the board whole.
+        model.m_settings.AddRange(Pictures.ColoringContent.Pictures.Select(p => new PictureModelSettings { Id = p.Id }));
     });
 
     private static ObjectTemplate Block(string name, Color color, Vector3 size) => new(name, root =>
