@@ -42,7 +42,7 @@ public static class GalleryScene
     private static readonly Color LeavesLight = new(0.42f, 0.7f, 0.36f);
 
     /// <summary>Where the room camera stands, from the room's centre on the floor, and what it looks at.</summary>
-    private static readonly Vector3 RoomEye = new(0f, 3.1f, -6.2f);
+    private static readonly Vector3 RoomEye = new(0f, 3.2f, -8.6f);
     private static readonly Vector3 RoomLook = new(0f, 2.6f, 4f);
 
     /// <summary>Picture slots on the back wall: two rows of two.</summary>
@@ -51,11 +51,11 @@ public static class GalleryScene
         new(-1.45f, 3.95f, 3.88f), new(1.45f, 3.95f, 3.88f), new(-1.45f, 1.75f, 3.88f), new(1.45f, 1.75f, 3.88f),
     };
 
-    private static readonly Vector3[] DecorRoots = { new(-2.75f, 0f, 2.9f), new(2.75f, 0f, 2.9f) };
-    private static readonly Vector3[] ColumnRoots = { new(-3.1f, 0f, -0.6f), new(3.1f, 0f, -0.6f) };
+    private static readonly Vector3[] DecorRoots = { new(-2.6f, 0f, 0.6f), new(2.6f, 0f, 0.6f) };
+    private static readonly Vector3[] ColumnRoots = { new(-3f, 0f, 3.3f), new(3f, 0f, 3.3f) };
 
     /// <summary>Builds the gallery for <paramref name="pictureCount"/> places of the colouring order and its opener.</summary>
-    public static MetaGameController Build(Runtime runtime, int pictureCount, IReadOnlyList<ShopItemConfig> catalogue)
+    public static MetaGameController Build(Runtime runtime, Camera camera, Light levelLight, int pictureCount, IReadOnlyList<ShopItemConfig> catalogue)
     {
         ShopItemConfig frame = Find(catalogue, GalleryShopContent.DefaultFrameId);
         ShopItemConfig decor = Find(catalogue, GalleryShopContent.DefaultDecorId);
@@ -64,15 +64,10 @@ public static class GalleryScene
         GameObject root = runtime.CreateObject(RootName);
         root.Transform.Position = Origin;
         var scene = root.AddComponent<SceneController>();
-        Camera? camera = Camera.GetMain(runtime);
         scene.WorldCamera = camera;
-        if (camera != null)
-        {
-            scene.Brain = camera.GetComponent<CameraBrain>() ?? camera.GameObject.AddComponent<CameraBrain>();
-            scene.Brain.Enabled = false;
-        }
-
-        scene.LevelLight = runtime.FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == LightType.Directional);
+        scene.Brain = camera.GetComponent<CameraBrain>() ?? camera.GameObject.AddComponent<CameraBrain>();
+        scene.Brain.Enabled = false;
+        scene.LevelLight = levelLight;
 
         int rooms = GalleryLayout.RoomCount(pictureCount);
         GameObject lights = runtime.CreateObject("GalleryLights", root.Transform);

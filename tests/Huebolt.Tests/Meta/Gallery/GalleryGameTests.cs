@@ -1,4 +1,5 @@
 using System.Numerics;
+using Huebolt.Engine.Rendering;
 using Huebolt.Game.Content.Gallery;
 using Huebolt.Game.Content.Gallery.Shop;
 using Huebolt.Game.Content.Pictures;
@@ -47,6 +48,10 @@ public class GalleryGameTests
         Assert.Single(game.Trace.OfType(MetaGameController.GalleryOpenTrace));
         Assert.Equal(MetaGameController.GalleryMusic, game.Trace.OfType("music").Last()["name"]);
         Assert.True(game.Resolve<UIManager>().IsShow(UIPanels.MetaGamePanel));
+        // The game's own camera stands in the room it opened on.
+        Camera camera = Camera.GetMain(game.Runtime)!;
+        Assert.Same(camera, Scene(game).WorldCamera);
+        Assert.Equal(Scene(game).RoomMixingCamera!.ChildCameras[0].GetState().Position, camera.Transform.Position);
 
         game.PressWhenShown(MetaGamePanel.StartButtonName);
         game.RunUntilState<SubLevelStartState>(10f);
