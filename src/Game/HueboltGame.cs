@@ -127,6 +127,7 @@ public sealed class HueboltGame
         Gameplay.Runner.Hud.HudPanel.Register(assets);
         Meta.Economy.Upgrades.Panel.UpgradeParamsPanels.Register(assets);
         Meta.Screens.Settings.SettingsPanels.Register(assets);
+        Meta.Gallery.MetaGamePanels.Register(assets, Content.Gallery.GalleryLayout.UiIds);
         Meta.Screens.PencilCase.PencilCasePanels.Register(assets);
         Meta.Screens.Pause.PausePanels.Register(assets);
         Meta.Screens.ResultScreen.ResultScreenPanels.Register(assets);

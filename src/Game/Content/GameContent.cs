@@ -28,7 +28,10 @@ public static class GameContent
         runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, () => GameIcon.Create(), showSplash, useLoadingScreens));
         runtime.Scenes.Register(GameCoreScene.Name, (_, rt) =>
         {
-            GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());
+            (Engine.Rendering.Camera camera, Engine.Rendering.Light sun) = GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());
+            // The gallery waits hidden beside the level root; the menu state opens it.
+            Gallery.GalleryScene.Build(rt, camera, sun, CommonGameContent.CreateCommonGameConfig().ColoringPictures.Count,
+                Gallery.Shop.GalleryShopContent.CreateItems());
 
             // The testers' keys sit beside the flow, not inside it: the scene works the same without them.
             rt.CreateObject(nameof(DebugTools)).AddComponent<DebugTools>();
@@ -90,10 +93,10 @@ public static class GameContent
         return table;
     }
 
-    /// <summary>Until the gallery exists the menu is skipped, so one level follows another.</summary>
+    /// <summary>The menu is the gallery: between levels the player lands there once a picture is finished.</summary>
     public static GameCoreConfig CreateGameCoreConfig() => new()
     {
-        ShowMenu = false,
+        ShowMenu = true,
         LevelPreLoads = true,
     };
 

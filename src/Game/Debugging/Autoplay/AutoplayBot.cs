@@ -16,7 +16,8 @@ namespace Huebolt.Game.Debugging.Autoplay;
 /// Plays the game hands-off (<c>--autoplay</c>) and only through input, as a player would: it presses the
 /// run's play button by name (the HUD's, or the upgrades panel's before it), then holds a finger down and
 /// drags it sideways to steer the holder at the best target ahead (see <see cref="RunPlanner"/>); at the
-/// finish it colours the picture (see <see cref="ColoringPlayer"/>). Every few levels it pauses with Escape before
+/// finish it colours the picture (see <see cref="ColoringPlayer"/>). Between levels it reveals the gallery's new
+/// picture, collects the gallery's income and presses start (see <see cref="GalleryPlay"/>). Every few levels it pauses with Escape before
 /// it presses play, and resumes from the pause panel (see <see cref="PausePlay"/>). Levels that are not runs play themselves; the bot
 /// waits there.
 /// </summary>
@@ -41,6 +42,7 @@ public sealed class AutoplayBot : Component
     private readonly ColoringPlayer m_coloring = new();
     private readonly GunPlay m_gunPlay = new();
     private readonly PausePlay m_pausePlay = new();
+    private readonly GalleryPlay m_galleryPlay = new();
     private ResultScreenPlay m_resultScreenPlay = new(AutoplayOffers.Decline, Array.Empty<string>());
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
@@ -100,6 +102,11 @@ public sealed class AutoplayBot : Component
         if (m_resultScreenPlay.Update(Runtime, input, dt, Emit))
         {
             Release(input);
+            return;
+        }
+
+        if (m_galleryPlay.Update(Runtime, input, dt, Emit))
+        {
             return;
         }
 

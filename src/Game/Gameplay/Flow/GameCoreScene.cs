@@ -16,7 +16,8 @@ public static class GameCoreScene
 {
     public const string Name = "GameCore";
 
-    public static void Build(Runtime runtime, GameStateGraph.States states)
+    /// <summary>Builds the scene; gives its main camera and sun, for what else the scene holds (the gallery).</summary>
+    public static (Camera Camera, Light Sun) Build(Runtime runtime, GameStateGraph.States states)
     {
         GameObject context = runtime.CreateObject("SceneContext");
         context.AddComponent<SceneContext>();
@@ -55,6 +56,7 @@ public static class GameCoreScene
 
         // The in-level hint; the gun finish shows its hand.
         installer.m_tutorialWidget = TutorialPanels.Create().Instantiate(runtime).GetComponent<TutorialWidget>();
+        return (camera, light);
     }
 }
 

@@ -26,6 +26,8 @@ public class ColoringManagerTests
 
     private static (HueboltLevelInfo Level, ColoringManager Manager) StartColouring(TestGame game)
     {
+        // A profile with finished pictures lands in the gallery first.
+        game.PassGallery();
         game.RunUntil(() => Level(game) != null && game.Resolve<UIManager>().IsShow(UIPanels.HudPanel), 30f);
         HueboltLevelInfo level = Level(game)!;
         level.OnFinished();
@@ -53,6 +55,7 @@ public class ColoringManagerTests
     private static HueboltLevelInfo NextLevel(TestGame game, HueboltLevelInfo after)
     {
         game.PassResultScreen();
+        game.PassGallery();
         game.RunUntil(() => Level(game) is { } l && l != after && l.ColoringManager?.IsInited == true, 30f);
         return Level(game)!;
     }

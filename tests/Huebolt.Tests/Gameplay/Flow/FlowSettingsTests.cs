@@ -29,7 +29,8 @@ public class FlowSettingsTests
     [Fact]
     public void WithTheMenuOnTheMenuStateWaitsForTheStartButton()
     {
-        using TestGame game = TestGame.Boot(configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true)));
+        // A player with a finished picture: the gallery holds the menu (a fresh profile passes straight on).
+        using TestGame game = GalleryDriving.BootToGallery(coloured: 1, waiting: -1, configure: FlowFixtures.Options(core: FlowFixtures.Core(showMenu: true)));
         game.RunUntilState<MenuState>(30f);
         game.Step(30);
         Assert.IsType<HueboltMenuState>(game.States.CurrentState);
