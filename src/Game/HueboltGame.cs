@@ -152,7 +152,8 @@ public sealed class HueboltGame
 
         if (options.Autoplay)
         {
-            Debugging.Autoplay.AutoplayBot.Create(runtime, options.AutoplayOffers, new[] { Services.Ads.Desktop.DesktopAdvertPanel.CloseButtonName });
+            Debugging.Autoplay.AutoplayBot.Create(runtime, options.AutoplayOffers, new[] { Services.Ads.Desktop.DesktopAdvertPanel.CloseButtonName },
+                options.AutoplayShop);
         }
 
         runtime.Scenes.LoadSceneAsync(BootScene.Name, LoadSceneMode.Replace);

@@ -42,7 +42,7 @@ public sealed class AutoplayBot : Component
     private readonly ColoringPlayer m_coloring = new();
     private readonly GunPlay m_gunPlay = new();
     private readonly PausePlay m_pausePlay = new();
-    private readonly GalleryPlay m_galleryPlay = new();
+    private GalleryPlay m_galleryPlay = new();
     private ResultScreenPlay m_resultScreenPlay = new(AutoplayOffers.Decline, Array.Empty<string>());
     private HueboltLevelInfo? m_level;
     private float m_levelSearchIn;
@@ -64,13 +64,15 @@ public sealed class AutoplayBot : Component
     /// Creates the bot on its own object that lives across scene loads. <paramref name="advertCloseButtons"/> name
     /// the buttons that close an advert shown in the window, which the bot presses once they appear.
     /// </summary>
-    public static AutoplayBot Create(Runtime runtime, AutoplayOffers offers = AutoplayOffers.Decline, IReadOnlyList<string>? advertCloseButtons = null)
+    public static AutoplayBot Create(Runtime runtime, AutoplayOffers offers = AutoplayOffers.Decline, IReadOnlyList<string>? advertCloseButtons = null,
+        bool visitShop = false)
     {
         GameObject o = runtime.CreateObject("AutoplayBot");
         runtime.DontDestroyOnLoad(o);
         var bot = o.AddComponent<AutoplayBot>();
         bot.Offers = offers;
         bot.m_coloring.Offers = offers;
+        bot.m_galleryPlay = new GalleryPlay(visitShop);
         bot.m_resultScreenPlay = new ResultScreenPlay(offers, advertCloseButtons ?? Array.Empty<string>());
         return bot;
     }

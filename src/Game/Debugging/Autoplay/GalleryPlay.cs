@@ -8,16 +8,23 @@ namespace Huebolt.Game.Debugging.Autoplay;
 
 /// <summary>
 /// The bot in the gallery: it taps the waiting picture where it shows on screen (the hand points there), collects
-/// the passive income when the button offers it, and presses start.
+/// the passive income when the button offers it, and presses start; with the shop visit on, it goes shopping first.
 /// </summary>
 public sealed class GalleryPlay
 {
     /// <summary>Seconds the gallery is looked at before the bot acts, and between its actions.</summary>
     private const float LookSeconds = 1.2f;
 
+    private readonly ShopPlay? m_shop;
     private SceneController? m_scene;
     private float m_searchIn;
     private float m_wait;
+
+    /// <param name="visitShop">also visit the shop once per gallery visit (see <see cref="ShopPlay"/>)</param>
+    public GalleryPlay(bool visitShop = false)
+    {
+        m_shop = visitShop ? new ShopPlay() : null;
+    }
 
     /// <summary>True while the gallery is open (the caller leaves the input alone).</summary>
     public bool Update(Runtime runtime, ScriptedInputSource input, float dt, Action<string, string> emit)
@@ -32,6 +39,7 @@ public sealed class GalleryPlay
         if (m_scene is not { IsDestroyed: false, IsInitialized: true })
         {
             m_wait = LookSeconds;
+            m_shop?.Reset();
             return false;
         }
 
@@ -43,6 +51,11 @@ public sealed class GalleryPlay
         }
 
         m_wait -= dt;
+        if (m_wait <= 0f && m_shop != null && m_shop.Update(runtime, input, m_scene, dt, emit))
+        {
+            return true;
+        }
+
         if (m_wait > 0f || m_scene.IsCameraMoving)
         {
             return true;

@@ -9,6 +9,7 @@ using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Gallery;
 using Huebolt.Game.Meta.Screens.Settings;
+using Huebolt.Game.Meta.Screens.Shop;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
 using Newtonsoft.Json.Linq;
@@ -80,7 +81,9 @@ public class GalleryGameTests
 
         game.TapItem(waiting);
         Assert.Equal(-1, Data(game).LastUnlockPictureId);
-        Assert.False(waiting.CurrentModel!.m_closeRoot!.ActiveSelf);
+        Assert.True(waiting.CurrentModel!.m_pictureRoot!.ActiveSelf);
+        // The cloth rolls away, then goes.
+        game.RunUntil(() => !waiting.CurrentModel!.m_closeRoot!.ActiveSelf, 4f);
         Assert.Contains(game.Trace.OfType(SceneController.PictureRevealedTrace), e => (int)e["picture"]! == 4);
         game.Step(2);
         Assert.True(Shown(game, MetaGamePanel.StartButtonName));
@@ -176,12 +179,15 @@ public class GalleryGameTests
     }
 
     [Fact]
-    public void WithNoShopThePickedPictureFliesBackAndTheGalleryCanPlayAgain()
+    public void APickedPictureOpensTheShopOfFramesAndClosingItFliesBackSoTheGalleryCanPlayAgain()
     {
         using TestGame game = GalleryDriving.BootToGallery(coloured: 2, waiting: -1);
         game.TapItem(Picture(game, 1));
         Assert.False(Scene(game).IsCanPlay);
 
+        game.RunUntil(() => Scene(game).IsShopping && game.Resolve<UIManager>().IsShow(UIPanels.ShopPanel), 5f);
+        Assert.Contains(game.Trace.OfType("module_show"), e => (string)e["name"]! == ShopModule.ModuleName);
+        game.PressWhenShown(Huebolt.Game.Meta.Screens.Shop.Panel.ShopPanel.CloseButtonName);
         game.RunUntil(() => Scene(game).IsCanPlay && !Scene(game).IsShopping, 5f);
         Assert.Null(Scene(game).CurrentPicture);
         game.Step(40);
