@@ -164,7 +164,10 @@ public static class GalleryScene
             picture.ModelRoot = modelRoot.Transform;
             slotObject.AddComponent<BoxCollider>().Size = new Vector3(1.9f, 1.9f, 0.3f);
             Vector3 world = Origin + RoomCentre(index) + at;
-            PoseCamera view = Pose(pictureCameras.Transform, "PictureCamera" + pictureId, world + new Vector3(0f, -0.2f, -3.6f), world);
+            // Looking at a point under the picture puts the picture in the top half of the screen, clear of the shop
+            // panel that opens over the bottom half.
+            Vector3 under = world + new Vector3(0f, -1.35f, 0f);
+            PoseCamera view = Pose(pictureCameras.Transform, "PictureCamera" + pictureId, under + new Vector3(0f, 0.1f, -4.6f), under);
             pictureMixer.AddChild(view);
             picture.Camera = view;
             room.Pictures.Add(picture);
@@ -200,8 +203,9 @@ public static class GalleryScene
         }
 
         Vector3 first = Origin + RoomCentre(roomIndex) + roots[0];
-        Vector3 look = first + new Vector3(0f, colliderSize.Y * 0.5f, 0f);
-        PoseCamera view = Pose(mixer.Transform, "DecorationCamera_" + uiId, look + new Vector3(roots[0].X > 0f ? -1.2f : 1.2f, 1.2f, -3.4f), look);
+        // As for pictures: the decoration sits in the top half, above the shop panel.
+        Vector3 look = first + new Vector3(0f, colliderSize.Y * 0.5f - 1.3f, 0f);
+        PoseCamera view = Pose(mixer.Transform, "DecorationCamera_" + uiId, look + new Vector3(roots[0].X > 0f ? -1.2f : 1.2f, 1.4f, -4.4f), look);
         mixer.AddChild(view);
         item.Camera = view;
         return item;
