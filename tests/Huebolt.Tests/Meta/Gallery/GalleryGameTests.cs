@@ -1,4 +1,5 @@
 using System.Numerics;
+using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Content.Gallery;
 using Huebolt.Game.Content.Gallery.Shop;
@@ -192,6 +193,30 @@ public class GalleryGameTests
         Assert.Null(Scene(game).CurrentPicture);
         game.Step(40);
         Assert.True(Shown(game, MetaGamePanel.StartButtonName));
+    }
+
+    [Fact]
+    public void AFrameTriedOnInTheShopPopsThePictureInAndTheSameFrameAgainDoesNot()
+    {
+        using TestGame game = GalleryDriving.BootToGallery(coloured: 2, waiting: -1);
+        PictureItem picture = Picture(game, 1);
+        game.TapItem(picture);
+        game.RunUntil(() => game.Resolve<UIManager>().IsShow(UIPanels.ShopPanel), 5f);
+        Transform pop = picture.ModelRoot ?? picture.Transform;
+
+        string oak = Huebolt.Game.Meta.Screens.Shop.Panel.ShopPanel.EntryButtonName("frame_oak");
+        game.PressWhenShown(oak);
+        Assert.Equal("frame_oak", picture.CurrentConfig!.Id);
+        Assert.InRange(pop.LocalScale.X, 0f, 0.5f);
+        game.StepSeconds(SceneController.ItemChangedPopTime + 0.1f);
+        Assert.Equal(1f, pop.LocalScale.X, 3);
+
+        // The second tap buys the frame tried on: the same frame, so no pop.
+        game.User.CoinsCount = 1000;
+        game.PressWhenShown(oak);
+        Assert.Contains(game.Trace.OfType("shop_purchase"), e => (string)e["item"]! == "frame_oak_1");
+        Assert.Equal(1f, pop.LocalScale.X, 3);
+        Assert.Equal(850d, game.User.CoinsCount);
     }
 
     [Fact]
