@@ -1,7 +1,6 @@
 using Huebolt.Engine.Cameras;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
-using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Screens.Shop;
 
 namespace Huebolt.Game.Meta.Gallery;
@@ -13,15 +12,6 @@ namespace Huebolt.Game.Meta.Gallery;
 public sealed class DecorationItem : GalleryItem
 {
     [Inject]
-    private User m_user = null!;
-
-    [Inject]
-    private ShopConfig m_shopConfig = null!;
-
-    [Inject]
-    private RewardsResourcesManager m_rewards = null!;
-
-    [Inject]
     private IInstantiator m_instantiator = null!;
 
     private readonly List<DecorationModel> m_createdModels = new();
@@ -32,8 +22,6 @@ public sealed class DecorationItem : GalleryItem
     /// <summary>Models already standing in the room, shown until an item is applied.</summary>
     public List<DecorationModel> DefaultModels { get; } = new();
 
-    public ShopItemConfig? DefaultSkin { get; set; }
-
     /// <summary>One model is made under each, in order: one decoration may stand in several places.</summary>
     public List<Transform> ModelRoots { get; } = new();
 
@@ -41,9 +29,13 @@ public sealed class DecorationItem : GalleryItem
 
     public int RoomId => m_roomId;
 
-    public ShopItemConfig? CurrentConfig { get; private set; }
-
     public IReadOnlyList<DecorationModel> CurrentModels => m_createdModels.Count > 0 ? m_createdModels : DefaultModels;
+
+    protected override int OwnerId => m_roomId;
+
+    protected override string NoDefaultMessage => $"The decoration {Name} has no default item.";
+
+    protected override bool Dresses(ShopItemConfig config) => config.ItemType == ItemType;
 
     public void Initialize(int roomId)
     {
@@ -51,45 +43,7 @@ public sealed class DecorationItem : GalleryItem
         ApplySkin();
     }
 
-    /// <summary>Puts the room's equipped item of this kind on; with none equipped, the default one, which the player is given.</summary>
-    public void ApplySkin()
-    {
-        ShopItemConfig? chosen = null;
-        foreach (string id in m_shopConfig.Items)
-        {
-            if (m_rewards.GetGiftConfig<ShopItemConfig>(id) is { } config && config.ItemType == ItemType
-                && m_user.Data.EquippedItems.Any(i => i.Id == config.OwnedId(m_roomId)))
-            {
-                chosen = config;
-                break;
-            }
-        }
-
-        if (chosen == null)
-        {
-            chosen = DefaultSkin;
-            ApplyDefaultSkin();
-        }
-
-        if (chosen != null)
-        {
-            ApplySkin(chosen);
-        }
-    }
-
-    public void ApplyDefaultSkin()
-    {
-        if (DefaultSkin == null)
-        {
-            Log.Error($"The decoration {Name} has no default item.");
-            return;
-        }
-
-        m_user.AddItem(DefaultSkin.GetRewardItem(m_roomId), autoEquip: true, autoUnequip: false);
-        m_user.Save();
-    }
-
-    public void ApplySkin(ShopItemConfig config)
+    public override void ApplySkin(ShopItemConfig config)
     {
         DestroyModels();
         CurrentConfig = config;

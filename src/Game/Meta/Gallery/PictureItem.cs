@@ -3,7 +3,6 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Runner.Config;
-using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Meta.Screens.Shop;
 
 namespace Huebolt.Game.Meta.Gallery;
@@ -16,19 +15,10 @@ namespace Huebolt.Game.Meta.Gallery;
 public sealed class PictureItem : GalleryItem
 {
     [Inject]
-    private User m_user = null!;
-
-    [Inject]
-    private ShopConfig m_shopConfig = null!;
-
-    [Inject]
     private CommonGameConfig m_commonConfig = null!;
 
     [Inject]
     private ColoringConfig m_coloringConfig = null!;
-
-    [Inject]
-    private RewardsResourcesManager m_rewards = null!;
 
     [Inject]
     private IInstantiator m_instantiator = null!;
@@ -43,8 +33,6 @@ public sealed class PictureItem : GalleryItem
     /// <summary>A model already standing in the slot, shown until a frame is applied.</summary>
     public PictureModel? DefaultModel { get; set; }
 
-    public ShopItemConfig? DefaultSkin { get; set; }
-
     /// <summary>The view the camera flies to when the picture is picked.</summary>
     public VirtualCameraBase? Camera { get; set; }
 
@@ -55,9 +43,13 @@ public sealed class PictureItem : GalleryItem
 
     public bool IsUnlocking => CurrentModel?.IsUnlocking == true;
 
-    public ShopItemConfig? CurrentConfig { get; private set; }
-
     public PictureModel? CurrentModel => m_createdModel ?? DefaultModel;
+
+    protected override int OwnerId => PictureId;
+
+    protected override string NoDefaultMessage => $"The picture slot {Name} has no default frame.";
+
+    protected override bool Dresses(ShopItemConfig config) => config.ItemType == ShopItemType.Frame;
 
     public void Initialize(bool isUnlock, bool isManualUnlock)
     {
@@ -68,47 +60,8 @@ public sealed class PictureItem : GalleryItem
     /// <summary>Whether the picture waits for the player's tap to be uncovered.</summary>
     public bool NeedUnlock() => m_isManualUnlock;
 
-    /// <summary>Puts the equipped frame on; with none equipped, the default frame, which the player is given.</summary>
-    public void ApplySkin()
-    {
-        ShopItemConfig? chosen = null;
-        foreach (string id in m_shopConfig.Items)
-        {
-            if (m_rewards.GetGiftConfig<ShopItemConfig>(id) is { ItemType: ShopItemType.Frame } config
-                && m_user.Data.EquippedItems.Any(i => i.Id == config.OwnedId(PictureId)))
-            {
-                chosen = config;
-                break;
-            }
-        }
-
-        if (chosen == null)
-        {
-            chosen = DefaultSkin;
-            ApplyDefaultSkin();
-        }
-
-        if (chosen != null)
-        {
-            ApplySkin(chosen);
-        }
-    }
-
-    /// <summary>The default frame of this picture is added to the player's items (not bought), equipped and saved.</summary>
-    public void ApplyDefaultSkin()
-    {
-        if (DefaultSkin == null)
-        {
-            Log.Error($"The picture slot {Name} has no default frame.");
-            return;
-        }
-
-        m_user.AddItem(DefaultSkin.GetRewardItem(PictureId), autoEquip: true, autoUnequip: false);
-        m_user.Save();
-    }
-
     /// <summary>Shows the picture in the frame of <paramref name="config"/> (the shop's try-on, a purchase, the equipped one).</summary>
-    public void ApplySkin(ShopItemConfig config)
+    public override void ApplySkin(ShopItemConfig config)
     {
         DestroyModel();
         CurrentConfig = config;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Huebolt.Engine;
 using Huebolt.Engine.Cameras;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;

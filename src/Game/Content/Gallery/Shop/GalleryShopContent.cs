@@ -1,13 +1,7 @@
-using System.Numerics;
-using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Meta.Economy;
-using Huebolt.Game.Meta.Gallery;
 using Huebolt.Game.Meta.Screens.Shop;
-using Huebolt.Game.Render;
-using Huebolt.Game.Render.Items;
 
 namespace Huebolt.Game.Content.Gallery.Shop;
 

@@ -1,6 +1,5 @@
 using Huebolt.Game;
 using Huebolt.Game.Framework.UI.Popups;
-using Huebolt.Game.Meta.Screens.Shop;
 using Huebolt.Game.Meta.Screens.Shop.Panel;
 using Huebolt.Game.Services.Ads;
 using Huebolt.Tests.Support;
