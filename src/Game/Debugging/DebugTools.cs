@@ -10,7 +10,7 @@ using Huebolt.Game.Meta.Economy;
 namespace Huebolt.Game.Debugging;
 
 /// <summary>
-/// Testers' keys: F1 shows the current state, level index and sub-level; F5 completes the level, F6 fails it,
+/// Testers' keys: F1 shows the current state, level index, sub-level and frame rate; F5 completes the level, F6 fails it,
 /// F7 restarts it. Everything goes through the state proxy, as the game's own reports do.
 /// </summary>
 public sealed class DebugTools : Component
@@ -30,6 +30,7 @@ public sealed class DebugTools : Component
     private Canvas? m_overlay;
     private Text? m_text;
     private bool m_restartPending;
+    private readonly FrameRateMeter m_frameRate = new();
 
     public bool IsOverlayShown => m_overlay != null && m_overlay.GameObject.ActiveSelf;
 
@@ -37,6 +38,7 @@ public sealed class DebugTools : Component
 
     protected override void Update()
     {
+        m_frameRate.Add(Time.UnscaledDeltaTime);
         InputState input = Runtime.Input;
         if (input.GetKeyDown(KeyCode.F1))
         {
@@ -83,7 +85,7 @@ public sealed class DebugTools : Component
         UserModel data = m_user.Data;
         string state = m_proxy.CurrentState?.GetType().Name ?? "(between states)";
         return $"State: {state}\nLevel index: {data.CurrentLevelIndex.Value}\nSub-level: {data.CurrentSubLevel.Value}\n" +
-               "F5 complete · F6 fail · F7 restart";
+               m_frameRate.Describe() + "\nF5 complete · F6 fail · F7 restart";
     }
 
     /// <summary>

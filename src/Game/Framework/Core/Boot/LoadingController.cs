@@ -25,6 +25,9 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
     public const float WaitersDoneProgress = 0.75f;
     public const float ModulesDoneProgress = 0.99f;
 
+    /// <summary>Seconds the bar takes at the least to run to its end once everything is loaded.</summary>
+    public const float MinimumFinishSeconds = 0.3f;
+
     public Component? m_camera;
 
     public bool m_useKelvaneLoadings = true;
@@ -135,8 +138,11 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
 
         yield return null;
 
-        // 7. the boot scene goes.
-        ChangeProgress(1f);
+        // 7. the boot scene goes. The bar runs evenly to its end over what is left of the screen's minimum time (a
+        // short run at the least, so the end is seen) from where it stands, and the screen stays until it is there.
+        double finishAt = Math.Max(m_loadingScreenShownAt + m_minimumLoadingScreenTime, Time.UnscaledTime + MinimumFinishSeconds);
+        Runtime.Trace.Emit("loading_progress", ("value", 1f));
+        m_loadingScreenController?.FinishBy(finishAt);
         Scene? boot = Runtime.Scenes.GetSceneByBuildIndex(0);
         if (boot != null && boot.IsLoaded)
         {
@@ -144,7 +150,7 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
         }
 
         yield return null;
-        while (UseKelvaneLoadings && Time.UnscaledTime - m_loadingScreenShownAt < m_minimumLoadingScreenTime)
+        while (UseKelvaneLoadings && Time.UnscaledTime < finishAt)
         {
             yield return null;
         }

@@ -29,6 +29,7 @@ public sealed class LoadingScreenController : Component
     private float m_percentValue;
     private float m_oldValue;
     private float m_progress = 1f;
+    private double? m_finishAt;
 
     public float DisplayedValue => m_percentValue;
 
@@ -48,6 +49,7 @@ public sealed class LoadingScreenController : Component
         m_percentValue = 0f;
         m_oldValue = 0f;
         m_progress = 1f;
+        m_finishAt = null;
         if (m_gameIcon != null)
         {
             UiSprite? icon = OperatingSystem.IsAndroid() ? m_androidIcon : OperatingSystem.IsIOS() ? m_iosIcon : m_desktopIcon;
@@ -63,6 +65,21 @@ public sealed class LoadingScreenController : Component
         m_oldValue = percent;
         m_progress = percent;
     }
+
+    /// <summary>
+    /// Everything is loaded: the bar runs on evenly from where it stands and arrives at the end at
+    /// <paramref name="unscaledTime"/> (the screen's minimum time), rather than creeping towards it and waiting there.
+    /// </summary>
+    public void FinishBy(double unscaledTime)
+    {
+        // No jump first (as a new target makes): the run starts where the bar stands.
+        m_oldValue = 1f;
+        m_progress = 1f;
+        m_finishAt = unscaledTime;
+    }
+
+    /// <summary>When the bar reaches its end, once <see cref="FinishBy"/> was called.</summary>
+    public double? FinishAt => m_finishAt;
 
     public void EndProgress()
     {
@@ -80,7 +97,17 @@ public sealed class LoadingScreenController : Component
     {
         while (true)
         {
-            m_percentValue += (m_progress - m_percentValue) * MathF.Min(1f, Time.DeltaTime * m_speed);
+            if (m_finishAt is { } finishAt)
+            {
+                double left = finishAt - Time.UnscaledTime;
+                float step = Time.UnscaledDeltaTime;
+                m_percentValue = left <= step ? 1f : m_percentValue + (1f - m_percentValue) * (float)(step / left);
+            }
+            else
+            {
+                m_percentValue += (m_progress - m_percentValue) * MathF.Min(1f, Time.DeltaTime * m_speed);
+            }
+
             // A fast bar (or a long frame) can land on the target of 1 exactly; "100%" belongs to EndProgress alone.
             int percent = Math.Min(99, (int)(m_percentValue * 100f));
             SetDisplayed(m_percentValue, string.Format(CultureInfo.InvariantCulture, "{0}%", percent));

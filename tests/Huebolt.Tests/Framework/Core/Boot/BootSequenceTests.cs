@@ -168,6 +168,36 @@ public class BootSequenceTests
         Assert.Equal("100%", screen!.PercentText);
     }
 
+    /// <summary>
+    /// Once everything is loaded the bar runs on evenly to its end over what is left of the screen's minimum time:
+    /// it used to creep towards the end and sit at "99%" for seconds.
+    /// </summary>
+    [Fact]
+    public void TheBarRunsEvenlyToItsEndInsteadOfWaitingAt99()
+    {
+        using TestGame game = TestGame.Boot();
+        LoadingScreenController? screen = null;
+        var shown = new List<(double Time, float Value, string Text)>();
+        for (int i = 0; i < 1200 && !game.IsBooted; i++)
+        {
+            game.Step();
+            screen ??= LoadingController.InstanceFor(game.Runtime)?.m_loadingScreenController;
+            if (screen?.FinishAt != null && !game.IsBooted)
+            {
+                shown.Add((game.Runtime.Time.UnscaledTime, screen.DisplayedValue, screen.PercentText));
+            }
+        }
+
+        Assert.True(game.IsBooted);
+        Assert.True(shown.Count > 10, $"{shown.Count} frames of the finishing bar");
+        // It only goes up, and no frame waits at "99%" for more than a tenth of a second.
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second.Value >= pair.First.Value));
+        double at99 = shown.Where(s => s.Text == "99%").Select(s => s.Time).DefaultIfEmpty(0d).Max()
+                      - shown.Where(s => s.Text == "99%").Select(s => s.Time).DefaultIfEmpty(0d).Min();
+        Assert.InRange(at99, 0d, 0.1d);
+        Assert.Equal("100%", screen!.PercentText);
+    }
+
     public static TheoryData<string[]> ListOrders => new()
     {
         ZeroFirstPlain,
