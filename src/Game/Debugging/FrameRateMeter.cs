@@ -47,5 +47,5 @@ public sealed class FrameRateMeter
 
     public string Describe() => m_frames == 0 && FramesPerSecond == 0d
         ? "FPS: measuring"
-        : string.Format(CultureInfo.InvariantCulture, "FPS: {0:0} ({1:0.0} ms a frame, longest {2:0.0} ms)", FramesPerSecond, AverageMilliseconds, WorstMilliseconds);
+        : string.Format(CultureInfo.InvariantCulture, "FPS: {0:0} · {1:0.0} ms · longest {2:0.0} ms", FramesPerSecond, AverageMilliseconds, WorstMilliseconds);
 }

@@ -20,7 +20,7 @@ public class FrameRateMeterTests
         meter.Add(0.05); // one hitch in the half second
         Assert.Equal(30d / (29d / 60d + 0.05), meter.FramesPerSecond, 6);
         Assert.Equal(50d, meter.WorstMilliseconds, 6);
-        Assert.Equal("FPS: 56 (17.8 ms a frame, longest 50.0 ms)", meter.Describe());
+        Assert.Equal("FPS: 56 · 17.8 ms · longest 50.0 ms", meter.Describe());
 
         // The next reading starts afresh: the hitch is gone from it.
         for (int i = 0; i < 31; i++)
@@ -40,6 +40,6 @@ public class FrameRateMeterTests
         game.StepSeconds(1f);
 
         Assert.True(tools.IsOverlayShown);
-        Assert.Contains("FPS: 60 (16.7 ms a frame, longest 16.7 ms)", tools.Describe());
+        Assert.Contains("FPS: 60 · 16.7 ms · longest 16.7 ms", tools.Describe());
     }
 }
