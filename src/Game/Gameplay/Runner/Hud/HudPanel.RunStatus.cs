@@ -43,9 +43,25 @@ public sealed partial class HudPanel
     private Color m_popColor = Color.FromHex("#FFC531");
     private int m_shownLevel = -1;
 
+    /// <summary>A counter "+N" this young takes in the next gain instead of a new one piling on it.</summary>
+    public const float CoinPopMergeTime = 0.35f;
+
     // Coins already popped where they were picked up, not yet seen in the run's count.
     private int m_poppedAhead;
     private readonly List<GameObject> m_pops = new();
+    private CoinPop? m_counterPop;
+
+    // A "+N" on its way up: what it shows and how far along it is; a counter pop restarts when it takes more in.
+    private sealed class CoinPop(Text text, int amount, Vector2 start)
+    {
+        public Text Text { get; } = text;
+
+        public int Amount { get; set; } = amount;
+
+        public Vector2 Start { get; } = start;
+
+        public float Elapsed { get; set; }
+    }
 
     /// <summary>The run's coins as the pill shows them.</summary>
     public int ShownRunCoins => m_runCoins?.Amount ?? 0;
@@ -96,7 +112,7 @@ public sealed partial class HudPanel
         m_poppedAhead -= announced;
         if (gain > announced && m_runCoins.Transform is RectTransform pill)
         {
-            PopAtScreen(gain - announced, pill.GetScreenPivot() + new Vector2(0f, 90f), "counter");
+            PopAtCounter(gain - announced, pill);
         }
     }
 
@@ -132,15 +148,32 @@ public sealed partial class HudPanel
         PopAtScreen(amount, screen, "coin");
     }
 
-    private void PopAtScreen(int amount, Vector2 screen, string at)
+    // The colouring pays a few coins at a time in quick succession: one "+N" under the pill adds them up.
+    private void PopAtCounter(int amount, RectTransform pill)
     {
-        if (m_popLayer == null)
+        if (m_counterPop is { } young && !young.Text.GameObject.IsDestroyed && young.Elapsed < CoinPopMergeTime)
         {
+            young.Amount += amount;
+            young.Text.Value = PopText(young.Amount);
+            young.Elapsed = 0f;
+            Runtime.Trace.Emit(CoinPopTrace, ("amount", amount), ("at", "counter"), ("total", young.Amount));
             return;
         }
 
-        var size = new Vector2(260f, 90f);
-        Text pop = UiKit.Label(m_popLayer.Transform, CoinPopName, "+" + amount.ToString(CultureInfo.InvariantCulture), size, 68f, m_popColor, bold: true);
+        m_counterPop = PopAtScreen(amount, pill.GetScreenRect().Center + new Vector2(0f, 90f), "counter");
+    }
+
+    private static string PopText(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture);
+
+    private CoinPop? PopAtScreen(int amount, Vector2 screen, string at)
+    {
+        if (m_popLayer == null)
+        {
+            return null;
+        }
+
+        var size = new Vector2(300f, 100f);
+        Text pop = UiKit.Label(m_popLayer.Transform, CoinPopName, PopText(amount), size, 80f, m_popColor, bold: true);
         pop.Outline = new TextOutline(Color.FromHex("#7A4A00"), 5f);
         pop.Wrap = false;
         pop.RaycastTarget = false;
@@ -148,16 +181,19 @@ public sealed partial class HudPanel
         pop.RectTransform.AnchoredPosition = UiProjection.ScreenToAnchoredPosition(pop.RectTransform, screen);
         m_pops.Add(pop.GameObject);
         Runtime.Trace.Emit(CoinPopTrace, ("amount", amount), ("at", at), ("x", MathF.Round(screen.X)), ("y", MathF.Round(screen.Y)));
-        StartCoroutine(RiseAndFade(pop));
+        var state = new CoinPop(pop, amount, pop.RectTransform.AnchoredPosition);
+        StartCoroutine(RiseAndFade(state));
+        return state;
     }
 
-    private IEnumerator RiseAndFade(Text pop)
+    private IEnumerator RiseAndFade(CoinPop state)
     {
+        Text pop = state.Text;
         RectTransform rect = pop.RectTransform;
-        Vector2 start = rect.AnchoredPosition;
-        for (float elapsed = 0f; elapsed < CoinPopTime && !pop.GameObject.IsDestroyed; elapsed += Runtime.Time.DeltaTime)
+        Vector2 start = state.Start;
+        for (; state.Elapsed < CoinPopTime && !pop.GameObject.IsDestroyed; state.Elapsed += Runtime.Time.DeltaTime)
         {
-            float f = elapsed / CoinPopTime;
+            float f = state.Elapsed / CoinPopTime;
             // Up the screen (our rects run y-down), slowing as it goes; a quick grow at first, a fade at the end.
             rect.AnchoredPosition = start - new Vector2(0f, CoinPopRise * (1f - (1f - f) * (1f - f)));
             rect.LocalScale = Vector3.One * (f < 0.15f ? MathUtil.Lerp(0.6f, 1.1f, f / 0.15f) : MathUtil.Lerp(1.1f, 1f, Math.Min(1f, (f - 0.15f) / 0.2f)));
@@ -166,15 +202,20 @@ public sealed partial class HudPanel
         }
 
         m_pops.Remove(pop.GameObject);
+        if (m_counterPop == state)
+        {
+            m_counterPop = null;
+        }
+
         if (!pop.GameObject.IsDestroyed)
         {
             Runtime.Destroy(pop.GameObject);
         }
     }
 
-    // The level's number centred under the top row; the run's coins between the key counter and the settings
-    // button; the layer the "+N"s rise in, over everything and never in the way of a tap.
-    private static void BuildRunStatus(HudPanel panel, UiTheme theme, float keysRight, float rowY, float rowHeight)
+    // The level's number centred under the top row; the run's coins left of the settings button (settingsLeft:
+    // its distance from the right edge); the layer the "+N"s rise in, over everything and never in the way of a tap.
+    private static void BuildRunStatus(HudPanel panel, UiTheme theme, float settingsLeft, float rowY, float rowHeight)
     {
         Text level = UiKit.Label(panel.Transform, LevelLabelName, LevelText(1), new Vector2(600f, 96f), 64f, Color.White, bold: true, theme: theme);
         level.Outline = new TextOutline(Color.FromHex("#2A2F4F"), 4f);
@@ -186,8 +227,8 @@ public sealed partial class HudPanel
 
         UiCoinCounter coins = UiKit.CoinCounter(panel.Transform, RunCoinsName, theme: theme);
         var pillSize = new Vector2(280f, 100f);
-        // The coin pokes out of the pill's left end by about a third of its height.
-        coins.GameObject.RectTransform().Place(new Vector2(0f, 0f), pillSize, new Vector2(keysRight + 40f + pillSize.Y * 0.3f, rowY + (rowHeight - pillSize.Y) / 2f), new Vector2(0f, 0f));
+        // Beside the settings button, clear of the level's number: the pops under it rise past the pill, not the label.
+        coins.GameObject.RectTransform().Place(new Vector2(1f, 0f), pillSize, new Vector2(-settingsLeft - 30f, rowY + (rowHeight - pillSize.Y) / 2f), new Vector2(1f, 0f));
         foreach (Image image in coins.GameObject.GetComponentsInChildren<Image>())
         {
             image.RaycastTarget = false;

@@ -183,6 +183,6 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
         settings.GameObject.RectTransform().Place(new Vector2(1f, 0f), new Vector2(theme.ButtonHeightMedium), new Vector2(-40f, 120f + (130f - theme.ButtonHeightMedium) / 2f), new Vector2(1f, 0f));
         panel.m_settingsButton = settings;
 
-        BuildRunStatus(panel, theme, 40f + keysWidth, rowY, rowHeight);
+        BuildRunStatus(panel, theme, 40f + theme.ButtonHeightMedium, rowY, rowHeight);
     }
 }

@@ -89,12 +89,21 @@ public class HudRunStatusTests
         var pop = Assert.Single(game.Trace.OfType(HudPanel.CoinPopTrace));
         Assert.Equal(("counter", 30), ((string)pop["at"]!, Convert.ToInt32(pop["amount"])));
 
+        // The colouring pays in quick little steps: the young pop adds them up instead of another piling on it.
+        game.Step(2);
+        core.Result.SoftMoneyProfit += 12;
+        game.Step(1);
+        Assert.Equal("42", RunCoinsText(game));
+        Assert.Equal("+42", game.TextOf(HudPanel.CoinPopName));
+        Assert.Single(Hud(game).CoinPops);
+        int pops = game.Trace.OfType(HudPanel.CoinPopTrace).Count();
+
         game.Press(KeyCode.F5);
         game.RunUntil(() => game.User.Data.CurrentSubLevel.Value == 1 && game.States.CurrentState is SubLevelStartState && game.Loader().IsLevelShowed
             && game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
         game.Step(5);
-        Assert.Equal("30", RunCoinsText(game));
-        Assert.Single(game.Trace.OfType(HudPanel.CoinPopTrace));
+        Assert.Equal("42", RunCoinsText(game));
+        Assert.Equal(pops, game.Trace.OfType(HudPanel.CoinPopTrace).Count());
 
         game.Press(KeyCode.F5);
         game.PassResultScreen();
@@ -112,6 +121,6 @@ public class HudRunStatusTests
         Assert.Equal("0", RunCoinsText(game));
         Assert.Equal("Level 2", game.TextOf(HudPanel.LevelLabelName));
         // Starting from nothing is not announced.
-        Assert.Single(game.Trace.OfType(HudPanel.CoinPopTrace));
+        Assert.Equal(pops, game.Trace.OfType(HudPanel.CoinPopTrace).Count());
     }
 }
