@@ -78,6 +78,8 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
         {
             m_keyViewParts[i].SetActive(i < parts);
         }
+
+        ResetRunStatus();
     }
 
     public override void ShowPanel(bool showInstance)
@@ -102,6 +104,11 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
         if (Data.CollectedKeyPart != null)
         {
             StartKeyFlight(Data.CollectedKeyPart);
+        }
+
+        if (Data.CollectedCoins > 0)
+        {
+            PopCoin(Data.CollectedCoins, Data.CollectedCoinPosition);
         }
     }
 
@@ -152,8 +159,11 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
 
         panel.m_completedFx = BuildCompletedFx(panel.Transform, theme);
 
-        RectTransform keys = UiKit.Panel(panel.Transform, "HudKeys", new Vector2(80f + 110f * keyParts, 130f), theme);
-        keys.Place(new Vector2(0f, 0f), new Vector2(80f + 110f * keyParts, 130f), new Vector2(40f, 120f), new Vector2(0f, 0f));
+        const float rowY = 120f;
+        const float rowHeight = 130f;
+        float keysWidth = 80f + 110f * keyParts;
+        RectTransform keys = UiKit.Panel(panel.Transform, "HudKeys", new Vector2(keysWidth, rowHeight), theme);
+        keys.Place(new Vector2(0f, 0f), new Vector2(keysWidth, rowHeight), new Vector2(40f, rowY), new Vector2(0f, 0f));
         panel.m_keyTag = keys;
         Image background = UiKit.Icon(keys.Transform, "HudKeyCollectedBackground", UiIcon.Star, 150f, Color.White.WithAlpha(0.6f));
         background.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150f), Vector2.Zero, new Vector2(0.5f, 0.5f));
@@ -172,5 +182,7 @@ public sealed partial class HudPanel : UiPanel<HudPanelData>
         // Our rects run y-down: anchor y 0 is the top edge. The button sits level with the key counter, at the right.
         settings.GameObject.RectTransform().Place(new Vector2(1f, 0f), new Vector2(theme.ButtonHeightMedium), new Vector2(-40f, 120f + (130f - theme.ButtonHeightMedium) / 2f), new Vector2(1f, 0f));
         panel.m_settingsButton = settings;
+
+        BuildRunStatus(panel, theme, 40f + theme.ButtonHeightMedium, rowY, rowHeight);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Level;
@@ -30,6 +31,12 @@ public sealed class HudPanelData : UIPanelData
     public GameObject? CollectedKeyPart;
 
     public int ColoringReward;
+
+    /// <summary>The coins of a coin just picked up in the run (0: none): the HUD pops "+N" where it was.</summary>
+    public int CollectedCoins;
+
+    /// <summary>Where that coin was, in the world.</summary>
+    public Vector3 CollectedCoinPosition;
 
     public SecondPhaseStateType SecondPhaseState;
 }

@@ -217,6 +217,7 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
         if (!IsLevelCompleted)
         {
             m_outcome?.AddCoins(coin.MoneyCount);
+            m_panels?.UpdateHud(new HudPanelData { LevelInfo = this, CollectedCoins = coin.MoneyCount, CollectedCoinPosition = coin.Transform.Position });
         }
     }
 

@@ -11,8 +11,11 @@ public enum UpgradeOfferKind
     MaxLevel,
 }
 
-/// <summary>An upgrade as its button shows it: the stored level, the price to leave it and the effect at it.</summary>
-public readonly record struct UpgradeOffer(UpgradeParamType Type, int Level, int Price, float Value, UpgradeOfferKind Kind)
+/// <summary>
+/// An upgrade as its button shows it: the stored level, the price to leave it, the effect at it and the effect
+/// the next level gives (the same as the current one at the top level).
+/// </summary>
+public readonly record struct UpgradeOffer(UpgradeParamType Type, int Level, int Price, float Value, UpgradeOfferKind Kind, float NextValue)
 {
     /// <summary>The level as the player counts it, from 1.</summary>
     public int DisplayLevel => Level + 1;

@@ -41,16 +41,18 @@ public sealed class UpgradeShop
         int level = m_levels.GetLevel(type);
         (int price, float value) = m_config.Get(type, level);
         UpgradeOfferKind kind;
-        if (m_config.Get(type, level + 1).Price < 0)
+        (int nextPrice, float nextValue) = m_config.Get(type, level + 1);
+        if (nextPrice < 0)
         {
             kind = UpgradeOfferKind.MaxLevel;
+            nextValue = value;
         }
         else
         {
             kind = m_user.CoinsCount >= price ? UpgradeOfferKind.BuyForCoins : UpgradeOfferKind.BuyForAds;
         }
 
-        return new UpgradeOffer(type, level, price, value, kind);
+        return new UpgradeOffer(type, level, price, value, kind, nextValue);
     }
 
     /// <summary>

@@ -32,6 +32,11 @@ public class UpgradeParamsPanelTests
         return Assert.Single(shown);
     }
 
+    /// <summary>The card's level line, its big line (what buying gives) and its small one (what the player has).</summary>
+    private static (string?, string?, string?) Labels(TestGame game, UpgradeParamType type) =>
+        (game.TextOf(UpgradeParamButton.LevelLabelName(type)), game.TextOf(UpgradeParamButton.ValueLabelName(type)),
+            game.TextOf(UpgradeParamButton.CurrentLabelName(type)));
+
     private static int StoredLevel(TestGame game, UpgradeParamType type) => game.Resolve<UpgradeLevels>().GetLevel(type);
 
     [Fact]
@@ -60,25 +65,29 @@ public class UpgradeParamsPanelTests
         }
     }
 
+    /// <summary>
+    /// The card's big line is what buying gives (the effect after the purchase), the small one what the player has
+    /// now; both move on a level with the purchase.
+    /// </summary>
     [Theory]
-    [InlineData(UpgradeParamType.StartCount, 100, "+0 pencils", "+1 pencil", "count")]
-    [InlineData(UpgradeParamType.GrindingTime, 100, "+0 s", "+1 s", "strength")]
-    [InlineData(UpgradeParamType.ColoringChance, 105, "x1.0", "x1.1", "paint")]
-    public void ExactlyThePriceInCoinsBuysALevelAndEveryLabelFollows(UpgradeParamType type, int price, string before, string after, string item)
+    [InlineData(UpgradeParamType.StartCount, 100, "+0 pencils", "+1 pencil", "+2 pencils", "count")]
+    [InlineData(UpgradeParamType.GrindingTime, 100, "+0 s", "+1 s", "+2 s", "strength")]
+    [InlineData(UpgradeParamType.ColoringChance, 105, "x1.0", "x1.1", "x1.2", "paint")]
+    public void ExactlyThePriceInCoinsBuysALevelAndEveryLabelFollows(UpgradeParamType type, int price, string before, string after, string afterNext, string item)
     {
         (TestGame game, _) = UpgradesGame.BootToUpgrades(g => g.User.CoinsCount = price);
         using (game)
         {
             Assert.Equal(Coins(type), Offered(game, type));
             Assert.Equal(price.ToString(), game.TextOf(Coins(type)));
-            Assert.Equal(("Level 1", before), (game.TextOf(UpgradeParamButton.LevelLabelName(type)), game.TextOf(UpgradeParamButton.ValueLabelName(type))));
+            Assert.Equal(("Level 1", after, "now " + before), Labels(game, type));
 
             game.PressButton(Coins(type));
             game.Step(2);
 
             Assert.Equal(0d, game.User.CoinsCount);
             Assert.Equal(1, StoredLevel(game, type));
-            Assert.Equal(("Level 2", after), (game.TextOf(UpgradeParamButton.LevelLabelName(type)), game.TextOf(UpgradeParamButton.ValueLabelName(type))));
+            Assert.Equal(("Level 2", afterNext, "now " + after), Labels(game, type));
             // The coins are spent: every upgrade now asks for an advert.
             Assert.All(Enum.GetValues<UpgradeParamType>(), t => Assert.Equal(Ads(t), Offered(game, t)));
             var bought = Assert.Single(game.Analytics(UpgradeShop.EventName)).Params();
@@ -122,6 +131,9 @@ public class UpgradeParamsPanelTests
         {
             Assert.Equal(Max(UpgradeParamType.GrindingTime), Offered(game, UpgradeParamType.GrindingTime));
             Assert.Equal("Level 8", game.TextOf(UpgradeParamButton.LevelLabelName(UpgradeParamType.GrindingTime)));
+            // Nothing more to buy: the big line is the effect held and the small one says so.
+            Assert.Equal(("Level 8", "+7 s", "Max"), Labels(game, UpgradeParamType.GrindingTime));
+            Assert.Equal(("Level 15", "x2.5", "now x2.4"), Labels(game, UpgradeParamType.ColoringChance));
             Assert.Equal(Coins(UpgradeParamType.ColoringChance), Offered(game, UpgradeParamType.ColoringChance));
 
             game.PressButton(Coins(UpgradeParamType.ColoringChance));
@@ -129,6 +141,7 @@ public class UpgradeParamsPanelTests
 
             Assert.Equal(Max(UpgradeParamType.ColoringChance), Offered(game, UpgradeParamType.ColoringChance));
             Assert.Equal(15, StoredLevel(game, UpgradeParamType.ColoringChance));
+            Assert.Equal(("Level 16", "x2.5", "Max"), Labels(game, UpgradeParamType.ColoringChance));
         }
     }
 

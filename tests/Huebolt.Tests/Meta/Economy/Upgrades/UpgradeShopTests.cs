@@ -61,7 +61,7 @@ public sealed class UpgradeShopTests
     {
         m_user.CoinsCount = 300;
         Assert.True(m_shop.BuyForCoins(type));
-        Assert.Equal(new UpgradeOffer(type, 1, 200, 2f, UpgradeOfferKind.BuyForCoins), m_shop.GetOffer(type));
+        Assert.Equal(new UpgradeOffer(type, 1, 200, 2f, UpgradeOfferKind.BuyForCoins, 3f), m_shop.GetOffer(type));
 
         Assert.True(m_shop.BuyForCoins(type));
 
@@ -96,7 +96,7 @@ public sealed class UpgradeShopTests
         m_gameData.Data.ColoringChanceLevel = 4;
         m_user.CoinsCount = 10_000;
 
-        Assert.Equal(new UpgradeOffer(UpgradeParamType.ColoringChance, 4, 500, 5f, UpgradeOfferKind.MaxLevel), m_shop.GetOffer(UpgradeParamType.ColoringChance));
+        Assert.Equal(new UpgradeOffer(UpgradeParamType.ColoringChance, 4, 500, 5f, UpgradeOfferKind.MaxLevel, 5f), m_shop.GetOffer(UpgradeParamType.ColoringChance));
         Assert.False(m_shop.BuyForCoins(UpgradeParamType.ColoringChance));
         Assert.Equal(10_000d, m_user.CoinsCount);
     }

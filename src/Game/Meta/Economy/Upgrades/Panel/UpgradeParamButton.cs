@@ -18,9 +18,16 @@ public sealed class UpgradeParamButton : Component
 
     public const string DefaultLevelText = "Level ";
 
+    /// <summary>What the current effect reads as under the next one.</summary>
+    public const string NowText = "now ";
+
+    /// <summary>What the small line reads at the top level, where there is no next effect to show.</summary>
+    public const string MaxText = "Max";
+
     public UpgradeParamType m_type;
     public Text? m_levelLabel;
     public Text? m_valueLabel;
+    public Text? m_currentLabel;
     public Text? m_priceLabel;
     public GameObject? m_buyForAdsGroup;
     public GameObject? m_buyForCurrencyGroup;
@@ -49,7 +56,19 @@ public sealed class UpgradeParamButton : Component
 
     public static string LevelLabelName(UpgradeParamType type) => RootName(type) + "Level";
 
+    /// <summary>The big line of the card: what buying gives (the effect after the purchase); at the top level the effect held.</summary>
     public static string ValueLabelName(UpgradeParamType type) => RootName(type) + "Value";
+
+    /// <summary>The small line under it: the effect held now, or "Max" at the top level.</summary>
+    public static string CurrentLabelName(UpgradeParamType type) => RootName(type) + "Current";
+
+    /// <summary>The card's big line: the next level's effect, the held one at the top level.</summary>
+    public static string OfferValueText(UpgradeOffer offer) =>
+        ValueText(offer.Type, offer.Kind == UpgradeOfferKind.MaxLevel ? offer.Value : offer.NextValue);
+
+    /// <summary>The card's small line: "now" and the held effect, or "Max" when nothing more can be bought.</summary>
+    public static string OfferCurrentText(UpgradeOffer offer) =>
+        offer.Kind == UpgradeOfferKind.MaxLevel ? MaxText : NowText + ValueText(offer.Type, offer.Value);
 
     /// <summary>The effect as the player reads it: whole extra pencils, whole extra seconds, parts per tap.</summary>
     public static string ValueText(UpgradeParamType type, float value) => type switch
@@ -93,7 +112,12 @@ public sealed class UpgradeParamButton : Component
 
         if (m_valueLabel != null)
         {
-            m_valueLabel.Value = ValueText(m_type, offer.Value);
+            m_valueLabel.Value = OfferValueText(offer);
+        }
+
+        if (m_currentLabel != null)
+        {
+            m_currentLabel.Value = OfferCurrentText(offer);
         }
     }
 

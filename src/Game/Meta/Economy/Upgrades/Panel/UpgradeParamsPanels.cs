@@ -89,25 +89,35 @@ public static class UpgradeParamsPanels
         button.m_type = type;
 
         Image badge = card.AddUiChild<Image>("Badge");
-        badge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(144f), new Vector2(0f, 28f));
+        badge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(128f), new Vector2(0f, 20f));
         badge.Color = t.SurfaceAlt;
         badge.CornerRadius = t.RadiusPill;
         badge.RaycastTarget = false;
-        UpgradeIconLibrary.Icon(badge.Transform, "Icon", icon, 112f);
+        UpgradeIconLibrary.Icon(badge.Transform, "Icon", icon, 100f);
 
-        Text titleText = UiKit.Label(card, "Title", title, new Vector2(CardSize.X - 32f, 54f), t.BodySize, t.Text, bold: true, theme: t);
-        titleText.RectTransform.Place(new Vector2(0.5f, 0f), titleText.RectTransform.SizeDelta, new Vector2(0f, 184f));
+        Text titleText = UiKit.Label(card, "Title", title, new Vector2(CardSize.X - 32f, 50f), t.BodySize, t.Text, bold: true, theme: t);
+        titleText.RectTransform.Place(new Vector2(0.5f, 0f), titleText.RectTransform.SizeDelta, new Vector2(0f, 154f));
         titleText.Wrap = false;
 
-        Text value = UiKit.Label(card, UpgradeParamButton.ValueLabelName(type), string.Empty, new Vector2(CardSize.X - 32f, 46f),
-            t.BodySize * 0.86f, t.Primary, bold: true, theme: t);
-        value.RectTransform.Place(new Vector2(0.5f, 0f), value.RectTransform.SizeDelta, new Vector2(0f, 240f));
+        // What buying gives, big; what the player has now, small under it; the level last.
+        Text value = UiKit.Label(card, UpgradeParamButton.ValueLabelName(type), string.Empty, new Vector2(CardSize.X - 32f, 56f),
+            t.BodySize * 1.1f, t.Primary, bold: true, theme: t);
+        value.RectTransform.Place(new Vector2(0.5f, 0f), value.RectTransform.SizeDelta, new Vector2(0f, 204f));
         value.Wrap = false;
+        value.BestFit = true;
+        value.BestFitMinSize = t.CaptionSize;
+        value.BestFitMaxSize = value.FontSize;
         button.m_valueLabel = value;
 
-        Text level = UiKit.Label(card, UpgradeParamButton.LevelLabelName(type), string.Empty, new Vector2(CardSize.X - 32f, 40f),
-            t.CaptionSize, t.TextMuted, bold: true, theme: t);
-        level.RectTransform.Place(new Vector2(0.5f, 0f), level.RectTransform.SizeDelta, new Vector2(0f, 290f));
+        Text current = UiKit.Label(card, UpgradeParamButton.CurrentLabelName(type), string.Empty, new Vector2(CardSize.X - 32f, 36f),
+            t.CaptionSize * 0.9f, t.TextMuted, bold: true, theme: t);
+        current.RectTransform.Place(new Vector2(0.5f, 0f), current.RectTransform.SizeDelta, new Vector2(0f, 258f));
+        current.Wrap = false;
+        button.m_currentLabel = current;
+
+        Text level = UiKit.Label(card, UpgradeParamButton.LevelLabelName(type), string.Empty, new Vector2(CardSize.X - 32f, 32f),
+            t.CaptionSize * 0.8f, t.TextMuted, bold: false, theme: t);
+        level.RectTransform.Place(new Vector2(0.5f, 0f), level.RectTransform.SizeDelta, new Vector2(0f, 294f));
         level.Wrap = false;
         button.m_levelLabel = level;
 
