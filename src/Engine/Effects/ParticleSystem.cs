@@ -41,6 +41,12 @@ public sealed class ParticleSystem : Renderer
 
     public Color StartColorB { get; set; } = Color.White;
 
+    /// <summary>
+    /// When not empty, each particle starts in one of these colours, picked at random, in place of the blend of
+    /// <see cref="StartColor"/> and <see cref="StartColorB"/> (confetti in a set of colours).
+    /// </summary>
+    public List<Color> StartColors { get; } = new();
+
     /// <summary>Start spin in degrees per second on each axis (cubes and meshes), picked in ±this range.</summary>
     public float StartAngularSpeed { get; set; } = 180f;
 
@@ -268,7 +274,9 @@ public sealed class ParticleSystem : Renderer
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         float spin = StartAngularSpeed * MathUtil.Deg2Rad;
         float size = StartSize.Pick(m_random);
-        Color color = Color.Lerp(StartColor, StartColorB, m_random.Value);
+        Color color = StartColors.Count > 0
+            ? StartColors[m_random.Range(0, StartColors.Count)]
+            : Color.Lerp(StartColor, StartColorB, m_random.Value);
         m_pool[m_count++] = new Particle
         {
             Position = world ? Transform.TransformPoint(localStart) : localStart,

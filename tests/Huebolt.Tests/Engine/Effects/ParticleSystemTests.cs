@@ -78,6 +78,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void EachParticleTakesOneOfTheStartColours()
+    {
+        ParticleSystem ps = MakeSystem();
+        Huebolt.Engine.Color[] colours = { Huebolt.Engine.Color.FromHex("#E53935"), Huebolt.Engine.Color.FromHex("#1E88E5"), Huebolt.Engine.Color.FromHex("#FFD60A") };
+        ps.StartColors.AddRange(colours);
+        ps.Bursts[0] = new ParticleBurst(0f, 60);
+        ps.MaxParticles = 80;
+        ps.Play();
+        ps.Simulate(0.05f);
+
+        Particle[] particles = ps.Particles.ToArray();
+        Assert.True(particles.Length >= 60);
+        Assert.All(particles, p => Assert.Contains(p.StartColor, colours));
+        // Every colour of the set shows up, not just the first.
+        Assert.All(colours, c => Assert.Contains(particles, p => p.StartColor == c));
+    }
+
+    [Fact]
     public void ALoopingEffectRunsInItsPoolWithoutAllocating()
     {
         ParticleSystem ps = MakeSystem();
