@@ -7,6 +7,7 @@ using Huebolt.Engine.Splines;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Render;
+using Huebolt.Game.Render.Effects;
 
 namespace Huebolt.Game.Content.Levels;
 
@@ -77,26 +78,6 @@ public static partial class RunLevelBuilder
         SceneShapes.Add(parent, "EaselLedge", MeshBuilder.Box(new Vector3(4.6f, 0.14f, 0.4f)), EaselWood, new Vector3(0f, bottom - 0.07f, 0.05f));
     }
 
-    // Confetti over the picture when it is complete.
-    private static ParticleSystem AddWinFx(Transform pictureRoot)
-    {
-        GameObject o = pictureRoot.GameObject.Runtime.CreateObject("WinFx", pictureRoot);
-        o.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.6f);
-        ParticleSystem fx = o.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = false;
-        fx.Looping = false;
-        fx.Duration = 1.5f;
-        fx.Bursts.Add(new ParticleBurst(0f, 90));
-        fx.Shape = ParticleShape.Hemisphere;
-        fx.ShapeRadius = 1.2f;
-        fx.StartSpeed = new FloatRange(3f, 6f);
-        fx.StartLifetime = new FloatRange(1.4f, 2.2f);
-        fx.StartSize = new FloatRange(0.08f, 0.16f);
-        fx.StartColor = Color.FromHex("#FF5FA8");
-        fx.StartColorB = Color.FromHex("#4CC3FF");
-        fx.GravityModifier = 0.6f;
-        fx.Drag = 0.8f;
-        fx.RenderMode = ParticleRenderMode.Cube;
-        return fx;
-    }
+    // Confetti over the picture when it is complete, from just in front of its top edge.
+    private static ParticleSystem AddWinFx(Transform pictureRoot) => ConfettiFx.Add(pictureRoot, new Vector3(0f, 1.2f, -0.6f));
 }

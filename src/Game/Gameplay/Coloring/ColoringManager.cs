@@ -76,6 +76,9 @@ public sealed class ColoringManager : Component, IColoringManager
     [Inject]
     private CurrentCameraManager m_cameras = null!;
 
+    [Inject]
+    private ColorsConfig m_colorsConfig = null!;
+
     /// <summary>The camera that looks at the picture; when not set, the level's rendering camera.</summary>
     public Camera? m_camera;
 
@@ -304,6 +307,35 @@ public sealed class ColoringManager : Component, IColoringManager
         m_completion = StartCoroutine(CompletePicture(isContinue));
     }
 
+    /// <summary>The colours <paramref name="controller"/>'s parts are painted in (each once, in part order), as the confetti take them.</summary>
+    private IReadOnlyList<Engine.Color> PictureColours(IColoringController? controller)
+    {
+        var colours = new List<Engine.Color>();
+        foreach (ColoringPart part in controller?.Parts ?? new List<ColoringPart>())
+        {
+            // The part's paint: the body of a pencil of its colour.
+            if (m_colorsConfig.GetPencilMaterials(part.ColorType) is { Count: > 0 } materials && !colours.Contains(materials[0].FrontColor))
+            {
+                colours.Add(materials[0].FrontColor);
+            }
+        }
+
+        return colours;
+    }
+
+    // Confetti in the finished picture's colours (the effect's own set when it has none).
+    private void PlayWinFx(IColoringController? picture)
+    {
+        if (m_winFx == null)
+        {
+            return;
+        }
+
+        m_winFx.StartColors.Clear();
+        m_winFx.StartColors.AddRange(PictureColours(picture));
+        m_winFx.Play();
+    }
+
     private IEnumerator CompletePicture(bool isContinue)
     {
         Store.SetLastUnlockedPicture(m_id, Easel.CatalogueCount);
@@ -314,7 +346,7 @@ public sealed class ColoringManager : Component, IColoringManager
         if (!isContinue)
         {
             Runtime.Trace.Emit(PictureCompletedTrace, ("picture", item?.Id ?? -1), ("index", m_id));
-            m_winFx?.Play();
+            PlayWinFx(previous);
             m_gameCoreDataModel.Result.SoftMoneyProfit += fullReward;
             Runtime.Trace.Emit(ColoringCoinsTrace, ("amount", fullReward), ("source", "picture"));
             UpdateHud(HudPanelData.SecondPhaseStateType.Completing, fullReward);
