@@ -307,23 +307,8 @@ public sealed class ColoringManager : Component, IColoringManager
         m_completion = StartCoroutine(CompletePicture(isContinue));
     }
 
-    /// <summary>The colours <paramref name="controller"/>'s parts are painted in (each once, in part order), as the confetti take them.</summary>
-    private IReadOnlyList<Engine.Color> PictureColours(IColoringController? controller)
-    {
-        var colours = new List<Engine.Color>();
-        foreach (ColoringPart part in controller?.Parts ?? new List<ColoringPart>())
-        {
-            // The part's paint: the body of a pencil of its colour.
-            if (m_colorsConfig.GetPencilMaterials(part.ColorType) is { Count: > 0 } materials && !colours.Contains(materials[0].FrontColor))
-            {
-                colours.Add(materials[0].FrontColor);
-            }
-        }
-
-        return colours;
-    }
-
-    // Confetti in the finished picture's colours (the effect's own set when it has none).
+    // Confetti in the finished picture's colours, each once: the body of a pencil of each part's colour, as the
+    // part is painted (the effect's own pair when the picture has none).
     private void PlayWinFx(IColoringController? picture)
     {
         if (m_winFx == null)
@@ -332,7 +317,14 @@ public sealed class ColoringManager : Component, IColoringManager
         }
 
         m_winFx.StartColors.Clear();
-        m_winFx.StartColors.AddRange(PictureColours(picture));
+        foreach (ColoringPart part in picture?.Parts ?? new List<ColoringPart>())
+        {
+            if (m_colorsConfig.GetPencilMaterials(part.ColorType) is { Count: > 0 } materials && !m_winFx.StartColors.Contains(materials[0].FrontColor))
+            {
+                m_winFx.StartColors.Add(materials[0].FrontColor);
+            }
+        }
+
         m_winFx.Play();
     }
 
