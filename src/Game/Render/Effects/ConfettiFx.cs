@@ -35,7 +35,7 @@ public static class ConfettiFx
         fx.Shape = ParticleShape.Cone;
         fx.ConeAngle = 60f;
         fx.ShapeRadius = 0.6f;
-        fx.StartSpeed = new FloatRange(3.5f, 7f);
+        fx.StartSpeed = new FloatRange(3f, 6f);
         fx.StartLifetime = new FloatRange(1.8f, MaxLifetime);
         fx.StartSize = new FloatRange(0.16f, 0.26f);
         fx.StartAngularSpeed = 600f;
