@@ -88,6 +88,13 @@ public sealed partial class HudPanel
             m_levelLabel.Value = LevelText(level);
         }
 
+        // The picture's banner ("Picture complete!") takes the top of the screen while colouring: the label makes way.
+        bool showLevel = SecondPhaseState == HudPanelData.SecondPhaseStateType.None;
+        if (m_levelLabel != null && m_levelLabel.GameObject.ActiveSelf != showLevel)
+        {
+            m_levelLabel.GameObject.SetActive(showLevel);
+        }
+
         if (m_runCoins == null)
         {
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Huebolt.Engine.Input;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
+using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Hud;
@@ -71,6 +72,12 @@ public class HudRunStatusTests
 
         game.RunUntil(() => level.Player!.IsFinished || level.IsLevelCompleted, 40f);
         Assert.Equal(game.Trace.OfType("coins").Count(), game.Trace.OfType(HudPanel.CoinPopTrace).Count(e => (string)e["at"]! == "coin"));
+
+        // While the picture is coloured its banner takes the top of the screen: the level's number makes way.
+        Assert.NotNull(UiAutomation.FindShown(game.Runtime, HudPanel.LevelLabelName, requireArea: false));
+        game.RunUntil(() => level.IsColoring, 10f);
+        game.Step(3);
+        Assert.Null(UiAutomation.FindShown(game.Runtime, HudPanel.LevelLabelName, requireArea: false));
     }
 
     [Fact]
