@@ -67,8 +67,6 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
     [Inject]
     private IAnalytics m_analytics = null!;
 
-    private readonly List<(Button Button, Action Handler)> m_clicks = new();
-    private bool m_listening;
 
     /// <summary>Paid already during this setup.</summary>
     protected bool m_received;
@@ -296,41 +294,13 @@ public class MoneyProfitWidget : ResultWidget, IResultCoinsPayer
         base.OnDisable();
     }
 
-    protected override void OnDestroy()
-    {
-        foreach ((Button button, Action handler) in m_clicks)
-        {
-            button.OnClick -= handler;
-        }
-
-        m_clicks.Clear();
-        base.OnDestroy();
-    }
-
     private void Listen()
     {
-        if (m_listening)
-        {
-            return;
-        }
-
-        m_listening = true;
-        Add(m_multiplierYesButton, OnYesClick);
-        Add(m_NoThanksButton, OnDeclineClick);
-        Add(m_continueButton, OnContinueClick);
-        Add(m_continueShortButton, OnContinueClick);
-        Add(m_replayButton, OnReplayClick);
-        Add(m_replayShortButton, OnReplayClick);
-    }
-
-    private void Add(Button? button, Action handler)
-    {
-        if (button == null)
-        {
-            return;
-        }
-
-        button.OnClick += handler;
-        m_clicks.Add((button, handler));
+        ListenClick(m_multiplierYesButton, OnYesClick);
+        ListenClick(m_NoThanksButton, OnDeclineClick);
+        ListenClick(m_continueButton, OnContinueClick);
+        ListenClick(m_continueShortButton, OnContinueClick);
+        ListenClick(m_replayButton, OnReplayClick);
+        ListenClick(m_replayShortButton, OnReplayClick);
     }
 }

@@ -34,7 +34,6 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
 
     private ResultPanelData? m_data;
     private float m_vanishIn = -1f;
-    private bool m_listening;
 
     public int PayerPriority => 10;
 
@@ -51,7 +50,8 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
     {
         m_data = data;
         PencilsVanished = false;
-        Listen();
+        ListenClick(m_nextButton, OnButton);
+        ListenClick(m_restartButton, OnButton);
         m_restartButton?.GameObject.SetActive(!data.IsWin);
         m_nextButton?.GameObject.SetActive(data.IsWin && !OfferOpen());
         m_vanishIn = data.IsWin ? m_delayBeforePencilsDisappear : -1f;
@@ -101,24 +101,6 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_listening)
-        {
-            if (m_nextButton != null)
-            {
-                m_nextButton.OnClick -= OnButton;
-            }
-
-            if (m_restartButton != null)
-            {
-                m_restartButton.OnClick -= OnButton;
-            }
-        }
-
-        base.OnDestroy();
-    }
-
     private ResultPanel? Panel => GetComponentInParent<ResultPanel>();
 
     private bool IsPayer => ReferenceEquals(Panel?.CoinsPayer, this);
@@ -146,22 +128,4 @@ public sealed class PencilsResultWidget : ResultWidget, IResultCoinsPayer
         }
     }
 
-    private void Listen()
-    {
-        if (m_listening)
-        {
-            return;
-        }
-
-        m_listening = true;
-        if (m_nextButton != null)
-        {
-            m_nextButton.OnClick += OnButton;
-        }
-
-        if (m_restartButton != null)
-        {
-            m_restartButton.OnClick += OnButton;
-        }
-    }
 }

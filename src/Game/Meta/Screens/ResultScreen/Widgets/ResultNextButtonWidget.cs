@@ -7,23 +7,10 @@ public sealed class ResultNextButtonWidget : ResultWidget
 {
     public Button? m_button;
 
-    private bool m_listening;
-
     protected override void Setup(ResultPanelData data, Action finished)
     {
-        if (m_button != null && !m_listening)
-        {
-            m_button.OnClick += OnClick;
-            m_listening = true;
-        }
-
+        ListenClick(m_button, OnClick);
         base.Setup(data, finished);
-    }
-
-    protected override void OnDestroy()
-    {
-        StopListening();
-        base.OnDestroy();
     }
 
     private void OnClick()
@@ -36,14 +23,5 @@ public sealed class ResultNextButtonWidget : ResultWidget
 
         StopListening();
         panel.Leave();
-    }
-
-    private void StopListening()
-    {
-        if (m_button != null && m_listening)
-        {
-            m_button.OnClick -= OnClick;
-            m_listening = false;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Huebolt.Engine.Injection;
+using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI.Widgets;
 
 namespace Huebolt.Game.Meta.Screens.ResultScreen.Widgets;
@@ -11,6 +12,8 @@ public abstract class ResultWidget : UIAnimatedWidget, IResultWidget
 {
     [Inject]
     private ResultScreenConfig m_resultScreenConfig = null!;
+
+    private readonly List<(Button Button, Action Handler)> m_clicks = new();
 
     /// <summary>The mask flag of this widget; none for widgets that always take part.</summary>
     protected virtual EResultScreenWidget Flag => EResultScreenWidget.None;
@@ -37,4 +40,32 @@ public abstract class ResultWidget : UIAnimatedWidget, IResultWidget
 
     /// <summary>Shows the widget with the panel's data; it calls <paramref name="finished"/> when its queue may go on, if ever.</summary>
     protected virtual void Setup(ResultPanelData data, Action finished) => ShowWidget(!data.IsAnimate);
+
+    /// <summary>Runs <paramref name="handler"/> on clicks of <paramref name="button"/> (none: nothing) until <see cref="StopListening"/>; a pair already listened to is not added twice.</summary>
+    protected void ListenClick(Button? button, Action handler)
+    {
+        if (button == null || m_clicks.Contains((button, handler)))
+        {
+            return;
+        }
+
+        button.OnClick += handler;
+        m_clicks.Add((button, handler));
+    }
+
+    protected void StopListening()
+    {
+        foreach ((Button button, Action handler) in m_clicks)
+        {
+            button.OnClick -= handler;
+        }
+
+        m_clicks.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        base.OnDestroy();
+    }
 }
