@@ -94,77 +94,10 @@ public static partial class RunLevelBuilder
         AddColoring(root, level, path.Spline, data);
     }
 
-    /// <summary>A pencil with its model; it lies in the level until the holder collects it.</summary>
-    public static ObjectTemplate PencilTemplate(PencilLooks looks, float drawingTime) => PencilObject.Template("Pencil", p =>
-    {
-        PencilModelParts parts = PencilModelFactory.Create(p.Transform, looks, ColorType.Green);
-        p.View = new PencilModelView(parts, looks);
-        p.BaseDrawingTime = drawingTime;
-    });
-
-    /// <summary>
-    /// The holder: the controller on the root, the camera point ahead of it, and the moving root that steering
-    /// shifts, carrying a wooden clamp and the pencil rows (the front row at the tips' height, the rest behind).
-    /// </summary>
-    public static ObjectTemplate HolderTemplate(int rowSize) => new("PencilHolder", root =>
-    {
-        Runtime runtime = root.Runtime;
-        PlayerController player = root.AddComponent<PlayerController>();
-        player.CameraPoint = runtime.CreateObject("CameraPoint", root.Transform).Transform;
-        player.CameraPoint.LocalPosition = new Vector3(0f, 0.5f, 3f);
-        Transform moving = runtime.CreateObject("MovingRoot", root.Transform).Transform;
-        player.MovingRoot = moving;
-        float width = rowSize * RowPencilSpacing + 0.3f;
-        // Two thin wooden rails hold the rows upright; they stay clear of the track so the lines show behind.
-        Mesh rail = MeshBuilder.Box(new Vector3(width, 0.14f, 0.14f));
-        SceneShapes.Add(moving, "FrontRail", rail, Color.FromHex("#8A5A35"), new Vector3(0f, 1.3f, 0.22f));
-        SceneShapes.Add(moving, "BackRail", rail, Color.FromHex("#8A5A35"), new Vector3(0f, 1.3f, RowDepth * 2f - 0.22f));
-        GameObject stackObject = runtime.CreateObject("Stack", moving);
-        PencilRows stack = stackObject.AddComponent<PencilRows>();
-        stack.LayoutOffset = RowDepth;
-        stack.InactiveLayoutsHeightOffset = 0.25f;
-        GameObject layoutTemplate = runtime.CreateObject("layout_template", stackObject.Transform);
-        PencilsLayout layout = layoutTemplate.AddComponent<PencilsLayout>();
-        layout.ItemsCount = rowSize;
-        layout.ItemSize = RowPencilSpacing;
-        layoutTemplate.SetActive(false);
-        stack.LayoutPrototype = layout;
-        player.Stack = stack;
-    });
-
     private static Quaternion Heading(Spline spline, float distance)
     {
         Vector3 t = spline.EvaluateTangentAtDistance(distance);
         t.Y = 0f;
         return t.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(t), Vector3.UnitY) : Quaternion.Identity;
-    }
-
-    /// <summary>Colour of the desk the track lies on.</summary>
-    public const string GroundColor = "#E9C99A";
-
-    // The desk under the whole level, reaching well behind the start and past the finish, so the camera never
-    // looks into the void beside or behind the track. It sits a little below the sand so the two never fight.
-    private static void AddGroundPlane(Transform root, Huebolt.Engine.Rendering.Bounds area)
-    {
-        const float margin = 60f;
-        var size = new Vector3(area.Size.X + margin * 2f, 0.1f, area.Size.Z + margin * 2f);
-        SceneShapes.Add(root, "GroundPlane", MeshBuilder.Box(Vector3.One), Color.FromHex(GroundColor),
-            new Vector3(area.Center.X, area.Min.Y - 0.1f, area.Center.Z), size);
-    }
-
-    // A chequered band across the track, a hair above the sand.
-    private static void AddFinishStripes(Transform finish, float width)
-    {
-        const int columns = 10;
-        float cell = width / columns;
-        Mesh tile = MeshBuilder.Box(new Vector3(cell, 0.02f, cell));
-        for (int row = 0; row < 2; row++)
-        {
-            for (int i = 0; i < columns; i++)
-            {
-                Color c = (i + row) % 2 == 0 ? Color.White : Color.FromHex("#2A2F4F");
-                SceneShapes.Add(finish, $"Check_{row}_{i}", tile, c, new Vector3(-width / 2f + cell * (i + 0.5f), 0.01f, cell * (row + 0.5f)));
-            }
-        }
     }
 }
