@@ -49,16 +49,18 @@ public static class GlassShatterFx
         sparkles.MaxParticles = SparkleCount;
         sparkles.Bursts.Add(new ParticleBurst(0f, SparkleCount));
         sparkles.ShapeRadius = radius;
-        sparkles.StartSpeed = new FloatRange(1.5f, 4f);
-        sparkles.StartLifetime = new FloatRange(0.3f, 0.7f);
-        sparkles.StartSize = new FloatRange(0.18f, 0.4f);
+        sparkles.StartSpeed = new FloatRange(1.5f, 4.5f);
+        sparkles.StartLifetime = new FloatRange(0.5f, 0.95f);
+        sparkles.StartSize = new FloatRange(0.3f, 0.6f);
         sparkles.Drag = 2.5f;
-        sparkles.StartColor = Color.White;
-        sparkles.StartColorB = Color.FromHex("#E8FBFF");
+        // White glints with a few in the pane's own colour, so the flash reads on pale sand as well as on dark.
+        sparkles.StartColor = Color.FromHex("#BFF3FF");
+        sparkles.StartColorB = Color.White;
         sparkles.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.2f), new Keyframe(1f, 0f));
         sparkles.RenderMode = ParticleRenderMode.Billboard;
         sparkles.SharedMaterial = SparkleMaterial.Value;
         controller.Effects.Add(sparkles);
+        controller.TintedEffects.Add(sparkles);
 
         ParticleSystem chips = AddSystem(root, "Chips");
         chips.MaxParticles = ChipCount;
@@ -68,6 +70,7 @@ public static class GlassShatterFx
         chips.StartLifetime = new FloatRange(0.7f, 1.2f);
         chips.StartSize = new FloatRange(0.08f, 0.2f);
         chips.StartAngularSpeed = 720f;
+        chips.StartColorB = Color.FromHex("#E8FBFF");
         chips.GravityModifier = 1.2f;
         chips.Drag = 0.8f;
         chips.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.8f, 1f), new Keyframe(1f, 0f));

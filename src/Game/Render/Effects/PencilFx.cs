@@ -17,6 +17,9 @@ public static class PencilFx
     public const string UpgradeName = "FxUpgrade";
     public const string DisappearName = "DisappearPencilsFx";
 
+    /// <summary>The dust starts this far above the tip, so it is not born inside the track.</summary>
+    public const float DrawingLift = 0.05f;
+
     /// <summary>Pencils that vanish at once beyond this many puff no more (the pool is full).</summary>
     public const int DisappearPoolSize = 640;
 
@@ -38,23 +41,23 @@ public static class PencilFx
     public static ParticleSystem Drawing(Transform tip)
     {
         GameObject o = tip.GameObject.Runtime.CreateObject(DrawingName, tip);
-        o.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        o.Transform.LocalPosition = new Vector3(0f, DrawingLift, 0f);
         ParticleSystem fx = o.AddComponent<ParticleSystem>();
         fx.PlayOnAwake = false;
         fx.Looping = true;
         fx.Duration = 1f;
-        fx.MaxParticles = 28;
-        fx.RateOverTime = 30f;
+        fx.MaxParticles = 40;
+        fx.RateOverTime = 48f;
         fx.Shape = ParticleShape.Hemisphere;
-        fx.ShapeRadius = 0.08f;
-        fx.StartSpeed = new FloatRange(0.6f, 1.6f);
-        fx.StartLifetime = new FloatRange(0.35f, 0.7f);
-        fx.StartSize = new FloatRange(0.07f, 0.14f);
+        fx.ShapeRadius = 0.1f;
+        fx.StartSpeed = new FloatRange(0.8f, 2f);
+        fx.StartLifetime = new FloatRange(0.4f, 0.75f);
+        fx.StartSize = new FloatRange(0.13f, 0.26f);
         fx.GravityModifier = 0.6f;
         fx.Drag = 1.5f;
         fx.ColorOverLifetimeStart = Color.White;
         fx.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
-        fx.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.25f, 1f), new Keyframe(1f, 0.4f));
+        fx.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.7f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0.5f));
         fx.SimulationSpace = ParticleSimulationSpace.World;
         fx.RenderMode = ParticleRenderMode.Billboard;
         fx.SharedMaterial = DustMaterial.Value;
@@ -65,7 +68,7 @@ public static class PencilFx
     public static void Tint(ParticleSystem fx, Color color)
     {
         fx.StartColor = color.WithAlpha(1f);
-        fx.StartColorB = Color.Lerp(color, Color.White, 0.45f).WithAlpha(1f);
+        fx.StartColorB = Color.Lerp(color, Color.White, 0.3f).WithAlpha(1f);
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public static class PencilModelFactory
         {
             DrawingFx = PencilFx.Drawing(root.Transform),
             UpgradeFx = PencilFx.Upgrade(root.Transform, looks.Settings.TotalLength),
+            WearDistance = looks.Settings.WearDistance,
         };
         parts.InitializeOverrides();
         return parts;

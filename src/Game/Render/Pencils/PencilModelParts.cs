@@ -1,6 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
+using Huebolt.Game.Render.Effects;
 
 namespace Huebolt.Game.Render.Pencils;
 
@@ -20,6 +21,9 @@ public sealed record PencilModelParts(GameObject Root, MeshRenderer Paint, MeshR
 
     /// <summary>The upgrade effect, hidden until shown.</summary>
     public ParticleSystem? UpgradeFx { get; init; }
+
+    /// <summary>How far (in the model's units) the tip rises when the pencil is worn to a stub; the dust follows it.</summary>
+    public float WearDistance { get; init; }
 
     /// <summary>Every renderer starts with its own "_WorldScale" of 1 (a new pencil), written in place from then on.</summary>
     public void InitializeOverrides()
@@ -41,6 +45,11 @@ public sealed record PencilModelParts(GameObject Root, MeshRenderer Paint, MeshR
         {
             r.SetBlendShapeWeight(0, f * 100f);
             r.SetPropertyFloat(PencilShaderProperties.WorldScale, 1f - f);
+        }
+
+        if (DrawingFx != null)
+        {
+            DrawingFx.Transform.LocalPosition = new System.Numerics.Vector3(0f, PencilFx.DrawingLift + WearDistance * f, 0f);
         }
     }
 }

@@ -22,13 +22,15 @@ public sealed class FxController : Component
 
     public bool IsPlaying => m_left >= 0f;
 
-    /// <summary>Gives the tinted effects <paramref name="color"/>, lightened a little at random per particle so they glint.</summary>
+    /// <summary>
+    /// Gives the tinted effects <paramref name="color"/> as their first start colour; each particle is a blend of it
+    /// and the effect's own second colour (authored light, so they glint).
+    /// </summary>
     public void SetColor(Color color)
     {
         foreach (ParticleSystem fx in TintedEffects)
         {
             fx.StartColor = color.WithAlpha(1f);
-            fx.StartColorB = Color.Lerp(color, Color.White, 0.55f).WithAlpha(1f);
         }
     }
 
