@@ -30,9 +30,6 @@ public static class PencilFx
         Color = Color.White,
     });
 
-    private static readonly Lazy<Material> ShavingMaterial = new(() => new Material(Shader.Unlit, "PencilShaving") { Color = Color.White });
-
-    private static readonly Lazy<Mesh> ShavingMesh = new(() => MeshBuilder.Quad(1f, 0.6f, "PencilShaving"));
 
     /// <summary>
     /// The drawing dust at a pencil's tip (the model's origin): bright specks of the pencil's effect colour kicked
@@ -73,7 +70,7 @@ public static class PencilFx
 
     /// <summary>
     /// The upgrade effect round a pencil of <paramref name="height"/> standing on <paramref name="model"/>'s origin:
-    /// gold and white sparkles rising along it and a few curled shavings of light. Hidden until shown.
+    /// gold and white sparkles round it for a second, travelling with it. Hidden until shown.
     /// </summary>
     public static ParticleSystem Upgrade(Transform model, float height)
     {
@@ -82,24 +79,25 @@ public static class PencilFx
         ParticleSystem fx = o.AddComponent<ParticleSystem>();
         fx.PlayOnAwake = false;
         fx.Looping = false;
-        fx.Duration = 0.6f;
-        fx.MaxParticles = 70;
-        fx.Bursts.Add(new ParticleBurst(0f, 28));
-        fx.RateOverTime = 60f;
+        fx.Duration = 1f;
+        fx.MaxParticles = 110;
+        fx.Bursts.Add(new ParticleBurst(0f, 36));
+        fx.RateOverTime = 70f;
         fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = height * 0.35f;
-        fx.StartSpeed = new FloatRange(0.4f, 1.4f);
-        fx.StartLifetime = new FloatRange(0.6f, 1.1f);
-        fx.StartSize = new FloatRange(0.14f, 0.28f);
-        fx.GravityModifier = -0.25f;
-        fx.Drag = 1.2f;
+        fx.ShapeRadius = height * 0.4f;
+        fx.StartSpeed = new FloatRange(0.3f, 1.1f);
+        fx.StartLifetime = new FloatRange(0.5f, 0.9f);
+        fx.StartSize = new FloatRange(0.2f, 0.4f);
+        fx.GravityModifier = -0.2f;
+        fx.Drag = 1.5f;
         fx.StartColors.Add(Color.FromHex("#FFE27A"));
         fx.StartColors.Add(Color.FromHex("#FFF8DC"));
         fx.StartColors.Add(Color.FromHex("#FFC93C"));
         fx.StartColors.Add(Color.White);
         fx.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
         fx.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0f));
-        fx.SimulationSpace = ParticleSimulationSpace.World;
+        // The sparkles ride with the pencil as it flies into the holder.
+        fx.SimulationSpace = ParticleSimulationSpace.Local;
         fx.RenderMode = ParticleRenderMode.Billboard;
         fx.SharedMaterial = DustMaterial.Value;
         o.SetActive(false);
@@ -134,7 +132,4 @@ public static class PencilFx
         fx.SharedMaterial = DustMaterial.Value;
         return fx;
     }
-
-    /// <summary>Flat bright chips (cut glass, wood shavings): an unlit mesh for <see cref="ParticleRenderMode.Mesh"/>.</summary>
-    internal static (Mesh Mesh, Material Material) Chips => (ShavingMesh.Value, ShavingMaterial.Value);
 }

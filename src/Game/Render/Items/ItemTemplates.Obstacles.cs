@@ -40,7 +40,7 @@ public sealed partial class ItemTemplates
         SceneShapes.Add(cup.Transform, "Wall", ItemMeshes.UnitCylinder, ItemMeshes.CupBlue, Vector3.Zero, new Vector3(0.7f, 0.8f, 0.7f));
         SceneShapes.Add(cup.Transform, "Inside", ItemMeshes.Disc, ItemMeshes.CupInside, new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 1f, 0.6f));
         SceneShapes.Add(cup.Transform, "Band", ItemMeshes.UnitCylinder, Color.White, new Vector3(0f, -0.28f, 0f), new Vector3(0.72f, 0.1f, 0.72f));
-        AddLiquid(cup.Transform, new Vector3(0f, 0.41f, 0f), 0.6f);
+        AddLiquid(cup.Transform, new Vector3(0f, 0.41f, 0f), 0.54f);
         Rigidbody body = cup.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;
