@@ -8,6 +8,7 @@ using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Panes;
+using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Render.Items;
 using Huebolt.Game.Render.Pencils;
 using Huebolt.Tests.Gameplay.Flow;
@@ -81,11 +82,25 @@ public class PencilEffectsRunTests
     }
 
     [Fact]
-    public void ABonusPencilArrivesWithTheUpgradeSparkle()
+    public void BonusAndUpgradeGrantedPencilsArriveWithTheUpgradeSparkle()
     {
         (TestGame game, HueboltLevelInfo level) = BootRun();
         using (game)
         {
+            // The start-pencils upgrade bought on the start panel: the pencils it adds sparkle, the others do not.
+            List<Pencil> start = Held(level);
+            GameDataModel gameData = game.Resolve<GameDataModel>();
+            for (int upgrade = gameData.Data.StartPencilsLevel.Value + 1; Held(level).Count == start.Count && upgrade < 20; upgrade++)
+            {
+                gameData.Data.StartPencilsLevel.Value = upgrade;
+            }
+
+            game.Step(2);
+            List<Pencil> upgraded = Held(level).Except(start).ToList();
+            Assert.NotEmpty(upgraded);
+            Assert.All(upgraded, p => Assert.True(Parts(p).UpgradeFx!.GameObject.ActiveSelf && Parts(p).UpgradeFx!.ParticleCount > 0));
+            Assert.All(start, p => Assert.False(Parts(p).UpgradeFx!.GameObject.ActiveSelf));
+
             var templates = new ItemTemplates(new PencilLooks());
             GameObject placed = level.Container.InstantiateTemplate(templates.BonusPencil(ColorType.Red, level.m_pencilTemplate), level.Transform);
             BonusPencilLevelItem bonus = placed.GetComponent<BonusPencilLevelItem>()!;
@@ -98,7 +113,7 @@ public class PencilEffectsRunTests
             ParticleSystem sparkle = Parts(granted).UpgradeFx!;
             Assert.True(sparkle.GameObject.ActiveSelf);
             Assert.True(sparkle.ParticleCount > 0);
-            Assert.All(before, p => Assert.False(Parts(p).UpgradeFx!.GameObject.ActiveSelf));
+            Assert.All(before.Except(upgraded), p => Assert.False(Parts(p).UpgradeFx!.GameObject.ActiveSelf));
         }
     }
 
