@@ -6,6 +6,7 @@ using Raylib_cs;
 using Material = Huebolt.Engine.Rendering.Material;
 using Mesh = Huebolt.Engine.Rendering.Mesh;
 using Shader = Huebolt.Engine.Rendering.Shader;
+using Texture2D = Huebolt.Engine.Rendering.Texture2D;
 using EngineColor = Huebolt.Engine.Color;
 
 namespace Huebolt.Tests.Window;
@@ -74,6 +75,81 @@ public class BlendShapeWindowTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [WindowFact]
+    public void AWornBarKeepsItsTexturesScaleByItsWorldScale()
+    {
+        var runtime = new Runtime { RethrowExceptions = true };
+        GameObject eye = runtime.CreateObject("Camera");
+        Camera camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = EngineColor.Black;
+        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+
+        // Four white stripes down the bar's face; worn to half its height, the bar should show two of them.
+        var stripes = new Texture2D(4, 64, "Stripes") { FilterMode = FilterMode.Point };
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 4; x++)
+            {
+                stripes.SetPixel(x, y, (y / 8) % 2 == 0 ? EngineColor.White : EngineColor.Black);
+            }
+        }
+
+        stripes.Apply();
+        Mesh bar = MeshBuilder.Box(new Vector3(1f, 4f, 1f), "Bar");
+        bar.BlendShapeDeltaVertices = bar.Vertices.Select(v => v.Y > 0f ? new Vector3(0f, -2f, 0f) : Vector3.Zero).ToArray();
+        var material = new Material(Shader.Unlit) { Color = EngineColor.White, MainTexture = stripes };
+        // The whole face follows the wear, and at a world scale of 0 half of it is worn away.
+        material.SetVector(ShaderPropertyNames.WorldScaleBand, new Vector4(1.01f, 0.5f, 0f, 0f));
+        float[] wear = { 0f, 1f };
+        for (int i = 0; i < wear.Length; i++)
+        {
+            GameObject o = runtime.CreateObject("Bar" + i);
+            o.Transform.Position = new Vector3(-1.5f + 3f * i, 0f, 0f);
+            o.AddComponent<MeshFilter>().SharedMesh = bar;
+            MeshRenderer r = o.AddComponent<MeshRenderer>();
+            r.SharedMaterial = material;
+            r.SetBlendShapeWeight(0, wear[i] * 100f);
+            r.SetPropertyFloat(ShaderPropertyNames.WorldScale, 1f - wear[i]);
+        }
+
+        string shot = Path.Combine(m_dir, "stripes.png");
+        var host = new RaylibHost(runtime, new HostOptions { Width = 540, Height = 960, MaxFrames = 3, FixedDeltaTime = 1f / 60f, ScreenshotPath = shot });
+        Assert.Equal(RaylibHost.ExitOk, host.Run());
+        runtime.Shutdown();
+
+        Raylib_cs.Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(4, LitRuns(image, (int)(270f - 1.5f * PixelsPerUnit)));
+            Assert.Equal(2, LitRuns(image, (int)(270f + 1.5f * PixelsPerUnit)));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int LitRuns(Raylib_cs.Image image, int x)
+    {
+        int runs = 0;
+        bool inRun = false;
+        for (int y = 0; y < image.Height; y++)
+        {
+            bool lit = Raylib.GetImageColor(image, x, y).R > 128;
+            if (lit && !inRun)
+            {
+                runs++;
+            }
+
+            inRun = lit;
+        }
+
+        return runs;
     }
 
     private static int LitHeight(Raylib_cs.Image image, int x)
