@@ -6,7 +6,7 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Huebolt.Engine.RaylibBackend.Render3D;
 
-/// <summary>A mesh on the GPU, as of one version of its source (and one blend shape weight).</summary>
+/// <summary>A mesh on the GPU, as of one version of its source.</summary>
 internal sealed class GpuMesh
 {
     public RlMesh Mesh;
@@ -14,43 +14,43 @@ internal sealed class GpuMesh
     public long LastUsedFrame;
     public bool Indexed;
     public bool HasColors;
+    public bool HasBlendShape;
 
     public bool IsDrawable => Mesh.VertexCount > 0 && Mesh.TriangleCount > 0;
 }
 
 /// <summary>
-/// Uploads meshes the first time they are drawn and again when their version moves. Renderers with a blend
-/// shape weight get an upload of their own per weight; entries nobody drew for a while are freed.
+/// Uploads meshes the first time they are drawn and again when their version moves; entries nobody drew for a
+/// while are freed. Blend shape 0 goes up once with the mesh (its position deltas in the tangent attribute) and
+/// the shader applies each renderer's weight, so a pencil wearing down uploads nothing and worn pencils of one
+/// look still draw in one instanced batch.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int KeepFrames = 120;
-    private const int KeepBlendFrames = 3;
 
-    private readonly Dictionary<(EMesh Mesh, int Weight), GpuMesh> m_entries = new();
-    private readonly List<(EMesh, int)> m_expired = new();
+    private readonly Dictionary<EMesh, GpuMesh> m_entries = new();
+    private readonly List<EMesh> m_expired = new();
     private long m_frame;
 
     public int Count => m_entries.Count;
 
-    public GpuMesh? Get(EMesh mesh, float blendWeight)
+    public GpuMesh? Get(EMesh mesh)
     {
         if (mesh.VertexCount == 0 || mesh.TriangleCount == 0)
         {
             return null;
         }
 
-        // Weights are kept to a hundredth of a percent: finer steps would upload every frame for nothing.
-        int weightKey = mesh.BlendShapeCount > 0 ? (int)MathF.Round(blendWeight * 100f) : 0;
-        if (!m_entries.TryGetValue((mesh, weightKey), out GpuMesh? gpu))
+        if (!m_entries.TryGetValue(mesh, out GpuMesh? gpu))
         {
             gpu = new GpuMesh();
-            m_entries[(mesh, weightKey)] = gpu;
+            m_entries[mesh] = gpu;
         }
 
         if (gpu.Version != mesh.Version)
         {
-            Upload(gpu, mesh, weightKey / 100f);
+            Upload(gpu, mesh);
         }
 
         gpu.LastUsedFrame = m_frame;
@@ -64,8 +64,7 @@ internal sealed class GpuMeshCache : IDisposable
         m_expired.Clear();
         foreach (var pair in m_entries)
         {
-            int keep = pair.Key.Weight != 0 ? KeepBlendFrames : KeepFrames;
-            if (m_frame - pair.Value.LastUsedFrame > keep)
+            if (m_frame - pair.Value.LastUsedFrame > KeepFrames)
             {
                 m_expired.Add(pair.Key);
             }
@@ -99,26 +98,12 @@ internal sealed class GpuMeshCache : IDisposable
         gpu.Version = -1;
     }
 
-    private static unsafe void Upload(GpuMesh gpu, EMesh src, float weight)
+    private static unsafe void Upload(GpuMesh gpu, EMesh src)
     {
         int n = src.VertexCount;
         Vector3[] positions = src.Vertices;
         Vector3[] normals = src.Normals.Length == n ? src.Normals : EMesh.ComputeNormals(src.Vertices, src.Triangles);
-        if (weight > 0f && src.BlendShapeCount > 0)
-        {
-            positions = new Vector3[n];
-            var blendedNormals = new Vector3[n];
-            var withNormals = new EMesh
-            {
-                Vertices = src.Vertices,
-                Normals = normals,
-                Triangles = src.Triangles,
-                BlendShapeDeltaVertices = src.BlendShapeDeltaVertices,
-                BlendShapeDeltaNormals = src.BlendShapeDeltaNormals
-            };
-            withNormals.ApplyBlendShape(weight * 100f, positions, blendedNormals);
-            normals = blendedNormals;
-        }
+        Vector3[]? deltas = src.BlendShapeCount > 0 && src.BlendShapeDeltaVertices is { } d && d.Length == n ? d : null;
 
         Vector2[] uv = src.UV.Length == n ? src.UV : new Vector2[n];
         Engine.Color[]? colors = src.HasColors ? src.Colors : null;
@@ -130,6 +115,7 @@ internal sealed class GpuMeshCache : IDisposable
         int triangleCount = tris.Length / 3;
 
         bool sameLayout = gpu.Mesh.VaoId != 0 && gpu.Indexed == indexed && gpu.HasColors == (colors != null)
+                          && gpu.HasBlendShape == (deltas != null)
                           && gpu.Mesh.VertexCount == vertexCount && gpu.Mesh.TriangleCount == triangleCount;
         if (!sameLayout)
         {
@@ -143,6 +129,11 @@ internal sealed class GpuMeshCache : IDisposable
                 gpu.Mesh.AllocColors();
             }
 
+            if (deltas != null)
+            {
+                gpu.Mesh.AllocTangents();
+            }
+
             if (indexed)
             {
                 gpu.Mesh.AllocIndices();
@@ -153,12 +144,18 @@ internal sealed class GpuMeshCache : IDisposable
         Span<Vector3> outNormals = gpu.Mesh.NormalsAs<Vector3>();
         Span<Vector2> outUv = gpu.Mesh.TexCoordsAs<Vector2>();
         Span<RlColor> outColors = colors != null ? gpu.Mesh.ColorsAs<RlColor>() : Span<RlColor>.Empty;
+        Span<Vector4> outDeltas = deltas != null ? gpu.Mesh.TangentsAs<Vector4>() : Span<Vector4>.Empty;
         for (int i = 0; i < vertexCount; i++)
         {
             int s = indexed ? i : tris[i];
             outPos[i] = positions[s];
             outNormals[i] = normals[s];
             outUv[i] = uv[s];
+            if (deltas != null)
+            {
+                outDeltas[i] = new Vector4(deltas[s], 0f);
+            }
+
             if (colors != null)
             {
                 var (r, g, b, a) = colors[s].ToBytes();
@@ -186,6 +183,11 @@ internal sealed class GpuMeshCache : IDisposable
                 Raylib.UpdateMeshBuffer(m, 3, m.Colors, vertexCount * 4, 0);
             }
 
+            if (deltas != null)
+            {
+                Raylib.UpdateMeshBuffer(m, 4, m.Tangents, vertexCount * sizeof(Vector4), 0);
+            }
+
             if (indexed)
             {
                 Raylib.UpdateMeshBuffer(m, 6, m.Indices, tris.Length * sizeof(ushort), 0);
@@ -198,6 +200,7 @@ internal sealed class GpuMeshCache : IDisposable
 
         gpu.Indexed = indexed;
         gpu.HasColors = colors != null;
+        gpu.HasBlendShape = deltas != null;
         gpu.Version = src.Version;
     }
 }

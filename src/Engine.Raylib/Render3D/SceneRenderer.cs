@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, EMaterial Material, GpuMesh Mesh, float Distance)> m_transparent = new();
     private readonly Matrix4x4[] m_instanceMatrices = new Matrix4x4[SceneShaderSource.MaxInstances];
     private readonly Vector4[] m_instanceColors = new Vector4[SceneShaderSource.MaxInstances];
+    private readonly Vector4[] m_instanceParams = new Vector4[SceneShaderSource.MaxInstances / 2];
     private readonly Vector4[] m_pointPositions = new Vector4[SceneShaderSource.MaxPointLights];
     private readonly Vector3[] m_pointColors = new Vector3[SceneShaderSource.MaxPointLights];
     private readonly EffectsPass m_effects;
@@ -212,7 +213,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            GpuMesh? gpu = m_meshes.Get(mr.Mesh, mr.BlendShapeWeight);
+            GpuMesh? gpu = m_meshes.Get(mr.Mesh);
             if (gpu == null || !gpu.IsDrawable)
             {
                 continue;
@@ -224,7 +225,7 @@ public sealed class SceneRenderer : IDisposable
                 {
                     m_transparent.Add((mr, material, gpu, Vector3.DistanceSquared(mr.Bounds.Center, eye)));
                 }
-                else if ((mr.PropertyBlock == null || mr.PropertyBlock.OnlyColors) && material.Shader.Name != Rendering.Shader.Part)
+                else if ((mr.PropertyBlock == null || mr.PropertyBlock.IsInstanceable) && material.Shader.Name != Rendering.Shader.Part)
                 {
                     if (!m_groups.TryGetValue((gpu, material), out List<MeshRenderer>? list))
                     {
@@ -299,6 +300,7 @@ public sealed class SceneRenderer : IDisposable
         MaterialPropertyBlock? block = renderer.PropertyBlock;
         SceneShader shader = ShaderFor(material, instanced: false);
         Prepare(shader, material, block, MaterialValues.GetMainColor(material, block));
+        shader.SetParams(BlendShare(renderer), WorldScale(material, block));
         Raylib.DrawMesh(gpu.Mesh, shader.Material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
         DrawCalls++;
     }
@@ -315,9 +317,23 @@ public sealed class SceneRenderer : IDisposable
                 MeshRenderer r = list[start + i];
                 m_instanceMatrices[i] = RaylibSpace.ToRaylib(r.Transform.LocalToWorldMatrix);
                 m_instanceColors[i] = MaterialValues.GetMainColor(material, r.PropertyBlock).ToVector4();
+                float blend = BlendShare(r);
+                float scale = WorldScale(material, r.PropertyBlock);
+                ref Vector4 pair = ref m_instanceParams[i / 2];
+                if (i % 2 == 0)
+                {
+                    pair.X = blend;
+                    pair.Y = scale;
+                }
+                else
+                {
+                    pair.Z = blend;
+                    pair.W = scale;
+                }
             }
 
             shader.SetInstanceColors(m_instanceColors, count);
+            shader.SetInstanceParams(m_instanceParams, count);
             Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, m_instanceMatrices, count);
             DrawCalls++;
         }
@@ -328,7 +344,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws a mesh whose vertices are already in world space (the effects pass's trails).</summary>
     internal void DrawMeshWorld(Rendering.Mesh mesh, EMaterial material, MaterialPropertyBlock? block)
     {
-        GpuMesh? gpu = m_meshes.Get(mesh, 0f);
+        GpuMesh? gpu = m_meshes.Get(mesh);
         if (gpu == null || !gpu.IsDrawable)
         {
             return;
@@ -336,6 +352,7 @@ public sealed class SceneRenderer : IDisposable
 
         SceneShader shader = ShaderFor(material, instanced: false);
         Prepare(shader, material, block, MaterialValues.GetMainColor(material, block));
+        shader.SetParams(0f, 1f);
         Raylib.DrawMesh(gpu.Mesh, shader.Material, Matrix4x4.Identity);
         DrawCalls++;
     }
@@ -343,7 +360,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>One instanced draw of up to <see cref="SceneShaderSource.MaxInstances"/> raylib-layout transforms (the effects pass's particles).</summary>
     internal void DrawInstances(Rendering.Mesh mesh, EMaterial material, Matrix4x4[] matrices, Vector4[] colors, int count)
     {
-        GpuMesh? gpu = m_meshes.Get(mesh, 0f);
+        GpuMesh? gpu = m_meshes.Get(mesh);
         if (gpu == null || !gpu.IsDrawable || count <= 0)
         {
             return;
@@ -358,6 +375,8 @@ public sealed class SceneRenderer : IDisposable
         SceneShader shader = ShaderFor(material, instanced: true);
         Prepare(shader, material, null, Engine.Color.White);
         shader.SetInstanceColors(colors, count);
+        Array.Fill(m_instanceParams, new Vector4(0f, 1f, 0f, 1f), 0, (count + 1) / 2);
+        shader.SetInstanceParams(m_instanceParams, count);
         Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, matrices, count);
         DrawCalls++;
     }
@@ -368,7 +387,11 @@ public sealed class SceneRenderer : IDisposable
         float gloss = MaterialValues.GetFloat(material, block, ShaderPropertyNames.Glossiness, 0f);
         Vector4 st = MaterialValues.GetVector(material, block, ShaderPropertyNames.MainTexST, new Vector4(1f, 1f, 0f, 0f));
         Rendering.Texture2D? texture = MaterialValues.GetTexture(material, block, ShaderPropertyNames.MainTex);
-        shader.SetDraw(color.ToVector4(), emission, gloss, st, m_textures.Get(texture));
+        Vector4 band = MaterialValues.GetVector(material, block, ShaderPropertyNames.WorldScaleBand, new Vector4(-1f, 0f, 0f, 0f));
+        var wobble = new Vector2(
+            MaterialValues.GetFloat(material, block, ShaderPropertyNames.WobbleX, 0f),
+            MaterialValues.GetFloat(material, block, ShaderPropertyNames.WobbleZ, 0f));
+        shader.SetDraw(color.ToVector4(), emission, gloss, st, m_textures.Get(texture), band, wobble);
         shader.SetShine(material.IsKeywordEnabled(ShaderPropertyNames.ShineKeyword));
         if (shader.Part)
         {
@@ -378,6 +401,11 @@ public sealed class SceneRenderer : IDisposable
             shader.SetPart(m_textures.Get(mask), count, channel, MaterialValues.GetFloatArray(material, block, ShaderPropertyNames.UnlockParts));
         }
     }
+
+    private static float BlendShare(MeshRenderer r) => r.Mesh is { BlendShapeCount: > 0 } ? r.BlendShapeWeight / 100f : 0f;
+
+    private static float WorldScale(EMaterial material, MaterialPropertyBlock? block) =>
+        MaterialValues.GetFloat(material, block, ShaderPropertyNames.WorldScale, 1f);
 
     /// <summary>"Unlit" draws flat, "Part" draws a picture part by its mask; every other name, known or not, draws lit.</summary>
     private SceneShader ShaderFor(EMaterial material, bool instanced)

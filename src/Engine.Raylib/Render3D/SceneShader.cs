@@ -41,6 +41,10 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int m_partCount;
     private readonly int m_channelMask;
     private readonly int m_unlockParts;
+    private readonly int m_params;
+    private readonly int m_instanceParams;
+    private readonly int m_worldScaleBand;
+    private readonly int m_wobble;
     private readonly float[] m_unlockValues = new float[SceneShaderSource.MaxParts];
     private RlMaterial m_material;
 
@@ -81,6 +85,10 @@ internal sealed unsafe class SceneShader : IDisposable
         m_partCount = Loc("u_partCount");
         m_channelMask = Loc("u_channelMask");
         m_unlockParts = Loc("u_unlockParts");
+        m_params = Loc("u_params");
+        m_instanceParams = Loc("u_instanceParams");
+        m_worldScaleBand = Loc("u_worldScaleBand");
+        m_wobble = Loc("u_wobble");
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = Shader;
     }
@@ -128,10 +136,12 @@ internal sealed unsafe class SceneShader : IDisposable
         }
     }
 
-    /// <summary>Values of one draw (or one instanced batch, whose colours go in separately).</summary>
-    public void SetDraw(Vector4 color, Vector4 emission, float gloss, Vector4 mainTexST, RlTexture texture)
+    /// <summary>Values of one draw (or one instanced batch, whose colours and per-instance values go in separately).</summary>
+    public void SetDraw(Vector4 color, Vector4 emission, float gloss, Vector4 mainTexST, RlTexture texture, Vector4 worldScaleBand, Vector2 wobble)
     {
         SetVec4(m_color, color);
+        SetVec4(m_worldScaleBand, worldScaleBand);
+        SetVec2(m_wobble, wobble);
         SetVec4(m_emission, emission);
         SetVec4(m_mainTexST, mainTexST);
         if (m_gloss >= 0)
@@ -164,6 +174,18 @@ internal sealed unsafe class SceneShader : IDisposable
         if (m_unlockParts >= 0)
         {
             Raylib.SetShaderValueV(Shader, m_unlockParts, m_unlockValues, ShaderUniformDataType.Float, count);
+        }
+    }
+
+    /// <summary>The blend shape share and the world scale of a single draw.</summary>
+    public void SetParams(float blend, float worldScale) => SetVec2(m_params, new Vector2(blend, worldScale));
+
+    /// <summary>Per-instance blend shares and world scales, two instances to an entry (xy, zw).</summary>
+    public void SetInstanceParams(Vector4[] pairs, int instanceCount)
+    {
+        if (m_instanceParams >= 0 && instanceCount > 0)
+        {
+            Raylib.SetShaderValueV(Shader, m_instanceParams, pairs, ShaderUniformDataType.Vec4, (instanceCount + 1) / 2);
         }
     }
 

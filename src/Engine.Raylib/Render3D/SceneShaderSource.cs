@@ -28,21 +28,29 @@ internal static class SceneShaderSource
         (instanced ? "#define INSTANCED 1\n" : string.Empty) +
         (part ? "#define PART 1\n" : string.Empty);
 
+    // Per draw (or per instance): x the weight of blend shape 0 as a share (its position deltas come in the tangent
+    // attribute), y the "_WorldScale" of the renderer. Instances pack two to a vec4, to stay well inside GL 3.3's
+    // minimum of uniform space next to the colour array.
     private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform vec4 u_mainTexST;
+        uniform vec4 u_worldScaleBand; // x: texture v up to which the texture follows _WorldScale, y: share of it worn at 0
+        uniform vec2 u_wobble;         // the liquid's surface slope along world x and z
         #ifdef INSTANCED
         in mat4 instanceTransform;
         uniform vec4 u_instanceColors[MAX_INSTANCES];
+        uniform vec4 u_instanceParams[MAX_INSTANCES / 2];
         #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 u_color;
+        uniform vec2 u_params;
         #endif
 
         out vec3 fragPosition;
@@ -54,18 +62,42 @@ internal static class SceneShaderSource
         void main()
         {
         #ifdef INSTANCED
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 pair = u_instanceParams[gl_InstanceID / 2];
+            vec2 params = (gl_InstanceID % 2 == 0) ? pair.xy : pair.zw;
+            mat4 model = instanceTransform;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             fragColor = vertexColor * u_instanceColors[gl_InstanceID];
-            gl_Position = mvp * world;
         #else
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec2 params = u_params;
+            mat4 model = matModel;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragColor = vertexColor * u_color;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec3 local = vertexPosition + vertexTangent.xyz * params.x;
+            vec4 world = model * vec4(local, 1.0);
+            if (u_wobble.x != 0.0 || u_wobble.y != 0.0)
+            {
+                // The liquid's surface tilts about the container's centre in the world, whichever way the cup lies.
+                vec3 centre = model[3].xyz;
+                vec2 slope = clamp(u_wobble, vec2(-1.0), vec2(1.0));
+                float lift = (world.x - centre.x) * slope.x + (world.z - centre.z) * slope.y;
+                world.y += lift;
+                local += inverse(mat3(model)) * vec3(0.0, lift, 0.0);
+            }
+        #ifdef INSTANCED
+            gl_Position = mvp * world;
+        #else
+            // Here mvp already holds the model matrix.
+            gl_Position = mvp * vec4(local, 1.0);
         #endif
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * u_mainTexST.xy + u_mainTexST.zw;
+            vec2 uv = vertexTexCoord;
+            if (uv.y <= u_worldScaleBand.x)
+            {
+                // A worn pencil keeps its paint's pattern at full size: the pattern is cut off, not squashed.
+                uv.y *= 1.0 - u_worldScaleBand.y * (1.0 - params.y);
+            }
+            fragTexCoord = uv * u_mainTexST.xy + u_mainTexST.zw;
             fragMaskCoord = vertexTexCoord;
         }
         """;

@@ -17,4 +17,12 @@ public sealed class MaterialPropertyBlock : ShaderPropertySet
 
     /// <summary>True when the block overrides nothing but colours (instanced batches carry one colour per instance).</summary>
     public bool OnlyColors => Floats.Count == 0 && FloatArrays.Count == 0 && Vectors.Count == 0 && Textures.Count == 0;
+
+    /// <summary>
+    /// True when an instanced batch can carry every override: colours, and the <see cref="ShaderPropertyNames.WorldScale"/>
+    /// that each instance gets beside its colour (worn pencils stay in their look's batch).
+    /// </summary>
+    public bool IsInstanceable =>
+        FloatArrays.Count == 0 && Vectors.Count == 0 && Textures.Count == 0 &&
+        (Floats.Count == 0 || (Floats.Count == 1 && Floats.ContainsKey(ShaderPropertyNames.WorldScale)));
 }

@@ -83,6 +83,16 @@ public abstract class Renderer : Component
     public void SetPropertyBlock(MaterialPropertyBlock? block) =>
         m_block = block == null || block.IsEmpty ? null : new MaterialPropertyBlock(block);
 
+    /// <summary>
+    /// Sets one float override in this renderer's own block, in place: for a value that changes every frame
+    /// (<see cref="SetPropertyBlock"/> copies a whole block each call).
+    /// </summary>
+    public void SetPropertyFloat(string name, float value)
+    {
+        m_block ??= new MaterialPropertyBlock();
+        m_block.SetFloat(name, value);
+    }
+
     /// <summary>Fills <paramref name="into"/> with this renderer's overrides (clears it when there are none).</summary>
     public void GetPropertyBlock(MaterialPropertyBlock into)
     {

@@ -22,6 +22,20 @@ public static class ShaderPropertyNames
     /// <summary>The part shader: one float per sub-part, −1 while it is uncoloured.</summary>
     public const string UnlockParts = "_UnlockParts";
 
+    /// <summary>
+    /// How much of its length a worn mesh keeps (1 new): the texture's v up to <see cref="WorldScaleBand"/>.x is
+    /// scaled with it, so the pattern is cut off as the mesh shortens rather than squashed.
+    /// </summary>
+    public const string WorldScale = "_WorldScale";
+
+    /// <summary>(v limit, share worn at a world scale of 0, 0, 0): which part of the texture follows <see cref="WorldScale"/>.</summary>
+    public const string WorldScaleBand = "_WorldScaleBand";
+
+    /// <summary>A liquid surface's slope along world x and z: the shader tilts the surface by them.</summary>
+    public const string WobbleX = "_WobbleX";
+
+    public const string WobbleZ = "_WobbleZ";
+
     /// <summary>Keyword that makes a picture frame's glass shine.</summary>
     public const string ShineKeyword = "SHINE";
 }

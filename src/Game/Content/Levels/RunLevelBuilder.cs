@@ -7,6 +7,7 @@ using Huebolt.Engine.Splines;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Render;
@@ -63,7 +64,7 @@ public static partial class RunLevelBuilder
 
         GameObject finish = runtime.CreateObject("FinishLine", root.Transform);
         finish.Transform.SetPositionAndRotation(path.Spline.EvaluatePositionAtDistance(data.FinishDistance), Heading(path.Spline, data.FinishDistance));
-        finish.AddComponent<FinishLine>().Level = level;
+        finish.AddComponent<FinishTrigger>();
         AddFinishStripes(finish.Transform, data.TrackWidth);
         level.m_finishPlayerPoint = finish.Transform;
 
@@ -77,11 +78,12 @@ public static partial class RunLevelBuilder
             Quaternion heading = Heading(path.Spline, item.Distance);
             Vector3 side = Vector3.Transform(Vector3.UnitX, heading) * item.Side;
             p.Transform.SetPositionAndRotation(path.Spline.EvaluatePositionAtDistance(item.Distance) + side, heading);
-            p.AddComponent<ScenePencil>().Color = item.Color;
+            p.AddComponent<ApplyColorLevelItem>().Color = item.Color;
         }
 
         AddItems(root, level, path.Spline, data, looks, pencil);
         level.m_playerTemplate = HolderTemplate(data.RowSize);
+        level.m_disappearPencilsFx = Render.Effects.PencilFx.Disappear(root.Transform);
 
         GameObject rigObject = runtime.CreateObject("CameraRig", root.Transform);
         CameraManager manager = rigObject.AddComponent<CameraManager>();

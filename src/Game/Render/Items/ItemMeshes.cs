@@ -19,6 +19,9 @@ public static class ItemMeshes
     public static readonly Color Steel = new(0.72f, 0.74f, 0.78f);
     public static readonly Color CupBlue = new(0.22f, 0.5f, 0.9f);
     public static readonly Color CupInside = new(0.1f, 0.22f, 0.45f);
+
+    /// <summary>The cups' liquid: bright juice that reads against the blue cup.</summary>
+    public static readonly Color Liquid = Color.FromHex("#FF9F1C");
     public static readonly Color ObstacleOrange = new(1f, 0.5f, 0.12f);
     public static readonly Color ObstaclePurple = new(0.55f, 0.3f, 0.85f);
     public static readonly Color BookGreen = new(0.2f, 0.65f, 0.55f);

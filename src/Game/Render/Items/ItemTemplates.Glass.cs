@@ -5,6 +5,7 @@ using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Panes;
+using Huebolt.Game.Render.Effects;
 
 namespace Huebolt.Game.Render.Items;
 
@@ -40,6 +41,7 @@ public sealed partial class ItemTemplates
         glass.Force = 8f;
         glass.ShardSpin = 9f;
         glass.ShotPoint = runtime.CreateObject("ShotPoint", pane.Transform).Transform;
+        glass.EffectTemplate = GlassShatterFx.Template(width, height);
 
         GameObject triggerObject = runtime.CreateObject("GlassTrigger", root.Transform);
         triggerObject.Transform.LocalPosition = new Vector3(0f, 0.5f, -GlassTriggerDistance);

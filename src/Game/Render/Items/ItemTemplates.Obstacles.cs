@@ -40,6 +40,7 @@ public sealed partial class ItemTemplates
         SceneShapes.Add(cup.Transform, "Wall", ItemMeshes.UnitCylinder, ItemMeshes.CupBlue, Vector3.Zero, new Vector3(0.7f, 0.8f, 0.7f));
         SceneShapes.Add(cup.Transform, "Inside", ItemMeshes.Disc, ItemMeshes.CupInside, new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 1f, 0.6f));
         SceneShapes.Add(cup.Transform, "Band", ItemMeshes.UnitCylinder, Color.White, new Vector3(0f, -0.28f, 0f), new Vector3(0.72f, 0.1f, 0.72f));
+        AddLiquid(cup.Transform, new Vector3(0f, 0.41f, 0f), 0.54f);
         Rigidbody body = cup.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;
@@ -145,6 +146,27 @@ public sealed partial class ItemTemplates
         moving.CycleDuration = cycleDuration;
         moving.EaseType = Ease.InOutSine;
     });
+
+    /// <summary>
+    /// The liquid in a container: a glossy surface whose material the wobble tilts ("_WobbleX", "_WobbleZ") as the
+    /// container is moved or tipped, so it sloshes and settles.
+    /// </summary>
+    public static LiquidWobble AddLiquid(Transform container, Vector3 surface, float diameter)
+    {
+        GameObject o = container.GameObject.Runtime.CreateObject("Liquid", container);
+        o.Transform.LocalPosition = surface;
+        o.Transform.LocalScale = new Vector3(diameter, 1f, diameter);
+        o.AddComponent<MeshFilter>().SharedMesh = ItemMeshes.Disc;
+        // A material of its own: the wobble is written on it every frame.
+        var liquid = new Material(Shader.Lit, "Liquid") { Color = ItemMeshes.Liquid };
+        liquid.SetFloat(ShaderPropertyNames.Glossiness, 0.9f);
+        o.AddComponent<MeshRenderer>().SharedMaterial = liquid;
+        LiquidWobble wobble = o.AddComponent<LiquidWobble>();
+        wobble.MaxWobble = 0.03f;
+        wobble.WobbleSpeed = 1.6f;
+        wobble.Recovery = 1.2f;
+        return wobble;
+    }
 
     // An obstacle piece: a collider on "Obstacle" and, when coloured, a box look of the same size.
     private static GameObject Solid(GameObject parent, string name, Vector3 size, Vector3 center, Color? color)

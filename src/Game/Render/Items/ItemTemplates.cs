@@ -128,7 +128,8 @@ public sealed partial class ItemTemplates
     {
         Pencil pencil = PencilObject.Build(root);
         root.AddComponent<ApplyColorLevelItem>().Color = color;
-        PencilModel(root.Transform, color, null);
+        // Dressed like the holder's own pencils, so once collected it draws, wears and glints like them.
+        pencil.View = new PencilModelView(PencilModel(root.Transform, color, null), m_looks);
         m_configurePencil?.Invoke(pencil);
     }
 

@@ -109,12 +109,14 @@ public sealed class PencilLooks
         return m;
     }
 
-    private static Material MakePaint(string name, Color front, float gloss, Texture2D? texture)
+    private Material MakePaint(string name, Color front, float gloss, Texture2D? texture)
     {
         var m = new Material(Shader.Lit, name) { Color = front };
         m.SetColor(PencilShaderProperties.ColorBack, Shade(front));
         m.SetColor(PencilShaderProperties.FresnelColor, Color.Lerp(front, Color.White, 0.6f));
         m.SetFloat(PencilShaderProperties.WorldScale, 1f);
+        // The body's band of the texture follows the wear; the lead's band below it stays as it is.
+        m.SetVector(ShaderPropertyNames.WorldScaleBand, new System.Numerics.Vector4(PencilMeshSettings.BodyBandEnd + 0.005f, m_settings.WearShare, 0f, 0f));
         m.SetFloat(PencilShaderProperties.Glossiness, gloss);
         if (texture != null)
         {

@@ -3,12 +3,14 @@ using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Gameplay.Runner.Config;
+using Huebolt.Game.Render.Effects;
 
 namespace Huebolt.Game.Render.Pencils;
 
 /// <summary>
 /// Builds a pencil's visible model under a parent: the paint and trim renderers and, at the tip, the trail that
-/// draws the pencil's line on the track (not emitting until the pencil starts drawing).
+/// draws the pencil's line on the track (not emitting until the pencil starts drawing) with the dust it kicks up,
+/// and the hidden sparkles of its upgrade effect.
 /// </summary>
 public static class PencilModelFactory
 {
@@ -36,7 +38,14 @@ public static class PencilModelFactory
         trail.StartColor = line;
         trail.EndColor = line.WithAlpha(0f);
         trail.Emitting = false;
-        return new PencilModelParts(root, paint, trim, trail);
+        var parts = new PencilModelParts(root, paint, trim, trail)
+        {
+            DrawingFx = PencilFx.Drawing(root.Transform),
+            UpgradeFx = PencilFx.Upgrade(root.Transform, looks.Settings.TotalLength),
+            WearDistance = looks.Settings.WearDistance,
+        };
+        parts.InitializeOverrides();
+        return parts;
     }
 
     private static MeshRenderer AddRenderer(GameObject root, string name, Mesh mesh, Material material)

@@ -3,12 +3,14 @@ using Huebolt.Engine;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Meta.Economy;
+using Huebolt.Game.Render.Effects;
 
 namespace Huebolt.Game.Render.Pencils;
 
 /// <summary>
 /// The look of a pencil made by <see cref="PencilModelFactory"/>: colours go on the paint, wear on the blend
-/// shape, and the tip's trail draws the pencil's line on the track while it is in the front row.
+/// shape and the renderers' "_WorldScale", and the tip's trail draws the pencil's line on the track while it is
+/// in the front row, with dust of the colour's effect colour.
 /// </summary>
 public sealed class PencilModelView : IPencilView
 {
@@ -39,6 +41,10 @@ public sealed class PencilModelView : IPencilView
 
     public void SetFxColor(Color color)
     {
+        if (m_parts.DrawingFx is { } fx)
+        {
+            PencilFx.Tint(fx, color);
+        }
     }
 
     public void BlendShape(float factor) => m_parts.SetWear(factor);
@@ -47,10 +53,29 @@ public sealed class PencilModelView : IPencilView
 
     public void SetDrawingFx(bool playing)
     {
+        if (m_parts.DrawingFx is not { } fx || fx.IsEmitting == playing)
+        {
+            return;
+        }
+
+        if (playing)
+        {
+            fx.Play();
+        }
+        else
+        {
+            // The specks already in the air settle where they are.
+            fx.Stop();
+        }
     }
 
     public void ShowUpgradeFx()
     {
+        if (m_parts.UpgradeFx is { } fx)
+        {
+            fx.GameObject.SetActive(true);
+            fx.Play();
+        }
     }
 
     // The trail lies on the ground by its own alignment, so there is no rotation to keep.

@@ -15,7 +15,7 @@ public static class PencilShaderProperties
     public const string MainTex = "_MainTex";
 
     /// <summary>1 for a new pencil, falling to 0 as it wears down (texture scale along the shortened body).</summary>
-    public const string WorldScale = "_WorldScale";
+    public const string WorldScale = Huebolt.Engine.Rendering.ShaderPropertyNames.WorldScale;
 
     public const string Glossiness = "_Glossiness";
 }

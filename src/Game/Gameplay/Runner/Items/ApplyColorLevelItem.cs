@@ -23,6 +23,21 @@ public sealed class ApplyColorLevelItem : LevelItem
 
     public void Apply() => Pencil?.SetColor(Color, null, applyColor: true);
 
+    /// <summary>
+    /// Forgets the level; the pencil is hidden only while it still lies on the track. One the holder picked up is
+    /// the holder's now (it may be colouring, or waiting for the result screen to take it away).
+    /// </summary>
+    public override void DeInitialize()
+    {
+        if (Pencil is { CurrentState: not Holder.Pencil.State.LevelItem })
+        {
+            ForgetLevel();
+            return;
+        }
+
+        base.DeInitialize();
+    }
+
     /// <summary>Authoring tool: a random available colour, applied.</summary>
     public void RandomColor()
     {

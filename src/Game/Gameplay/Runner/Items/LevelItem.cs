@@ -23,6 +23,9 @@ public abstract class LevelItem : Component
         m_levelInfo = null;
     }
 
+    /// <summary>Lets go of the level without hiding anything.</summary>
+    protected void ForgetLevel() => m_levelInfo = null;
+
     /// <summary>The pencil behind a collider tagged "Pencil", or none.</summary>
     public static Pencil? PencilOf(Collider other) =>
         other.GameObject.CompareTag(PencilLayers.PencilTag) ? other.GetComponentInParent<Pencil>() : null;

@@ -30,9 +30,12 @@ public sealed class LiquidWobble : Huebolt.Engine.Core.Component
 
     public float WobbleZ { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => m_renderer = GetComponent<Renderer>();
+
+    // The pose is first taken on the first frame, not when the object is made: a container placed after it was
+    // built (as the level places its items) would otherwise start with a jump's worth of slosh.
+    protected override void Start()
     {
-        m_renderer = GetComponent<Renderer>();
         m_lastPos = Transform.Position;
         m_lastRot = Transform.EulerAngles;
     }

@@ -1,4 +1,5 @@
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Effects;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Splines;
 using Huebolt.Game.Gameplay.Coloring;
@@ -27,6 +28,9 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
     public const float MusicFade = 0.5f;
     public const string LevelInfoArg = "level_info";
 
+    /// <summary>Particles each vanishing pencil puffs out.</summary>
+    public const int DisappearParticlesPerPencil = 8;
+
     public Transform? m_startPlayerPoint;
     public Transform? m_finishPlayerPoint;
     public ObjectTemplate? m_playerTemplate;
@@ -43,6 +47,9 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
 
     /// <summary>The level's camera rig; it is put on the game-core scene's main camera when the level shows.</summary>
     public LevelCameraRig? m_cameraRig;
+
+    /// <summary>The puff the holder's last pencils vanish in when the result screen takes them away; none: they just go.</summary>
+    public ParticleSystem? m_disappearPencilsFx;
 
     [Inject]
     private IObjectResolver m_container = null!;
@@ -129,7 +136,8 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
         m_coloring.Initialize();
         m_panes.Initialize(m_glasses, () => Player?.Stack);
         m_holderTrace.Watch(Player?.Stack);
-        m_startPencilsUpgrade.Watch(GetRandomColor, color => Player?.AddStartPen(color));
+        // Pencils an upgrade bought on the start panel adds pop in with the upgrade's sparkle.
+        m_startPencilsUpgrade.Watch(GetRandomColor, color => Player?.AddStartPen(color)?.ShowUpgradeFx());
         m_panels.ShowStartPanel(this);
     }
 
@@ -251,8 +259,61 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
     /// <summary>The player said no: colouring goes on when it was interrupted, otherwise the level is done.</summary>
     public void OnPlayerDismissAdditionalPencils() => m_coloring?.DeclineOffer();
 
-    /// <summary>The result screen's farewell: the holder's pencils go.</summary>
-    public void DisappearPencils() => Player?.Clear();
+    /// <summary>The result screen's farewell: every pencil left in the holder goes up in a puff, and the holder is cleared.</summary>
+    public void DisappearPencils()
+    {
+        if (m_disappearPencilsFx != null && Player?.Pencils is { } held)
+        {
+            // One effect for all of them: it is moved to each pencil in turn and puffs there (its particles live in
+            // the world, so they stay where they were made).
+            Transform fx = m_disappearPencilsFx.Transform;
+            int puffs = 0;
+            foreach (List<Pencil> pencils in held.ByColor.Values)
+            {
+                foreach (Pencil pencil in pencils)
+                {
+                    if (!pencil.IsDestroyed)
+                    {
+                        fx.Position = pencil.Transform.Position;
+                        m_disappearPencilsFx.Emit(DisappearParticlesPerPencil);
+                        puffs++;
+                    }
+                }
+            }
+
+            if (puffs > 0)
+            {
+                m_disappearPencilsFx.Play();
+            }
+        }
+
+        Player?.Clear();
+    }
+
+    /// <summary>
+    /// Authoring tool: every scene pencil's colour item under the level (hidden ones too) checks its colour again,
+    /// keeping it when the level may use it and picking an available one otherwise.
+    /// </summary>
+    public void RepaintPencils()
+    {
+        foreach (ApplyColorLevelItem item in GetComponentsInChildren<ApplyColorLevelItem>(includeInactive: true))
+        {
+            // The item reads the level's colours through the level it belongs to.
+            if (item.LevelInfo == null)
+            {
+                item.Init(this);
+            }
+
+            item.CheckColorIsAvailable();
+        }
+    }
+
+    /// <summary>Authoring tool: the pane list becomes every pane under the level, hidden ones too.</summary>
+    public void FindGlasses()
+    {
+        m_glasses.Clear();
+        m_glasses.AddRange(GetComponentsInChildren<Glass>(includeInactive: true));
+    }
 
     public ColorType GetRandomColor() => m_colorsConfig.GetRandomAvailableColor();
 

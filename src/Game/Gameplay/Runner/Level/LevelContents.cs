@@ -18,15 +18,11 @@ public sealed class LevelContents
 
     public IReadOnlyList<LevelItem> LevelItems => m_levelItems;
 
-    /// <summary>Finds every pencil under <paramref name="root"/> (inactive ones too) and gives each its authored colour.</summary>
+    /// <summary>Finds every pencil under <paramref name="root"/> (inactive ones too); each takes its authored colour from its item.</summary>
     public void CollectPencils(Component root)
     {
         m_scenePencils.Clear();
         m_scenePencils.AddRange(root.GetComponentsInChildren<Pencil>(includeInactive: true));
-        foreach (ScenePencil authored in root.GetComponentsInChildren<ScenePencil>(includeInactive: true))
-        {
-            authored.Apply();
-        }
     }
 
     // Items are set up before the holder exists: only the finish asks for the holder, and it does so per frame.

@@ -14,6 +14,7 @@ public sealed partial class Glass
     /// <summary>Cuts the pane up from <see cref="StartPoint"/> and sends the shards flying.</summary>
     private void SliceSingleParts()
     {
+        PlayEffect();
         m_parts.Clear();
         MeshRenderer? pane = Pane;
         Mesh? mesh = pane?.Mesh;
@@ -76,6 +77,21 @@ public sealed partial class Glass
         {
             Launch(shard, colliders[shard], halfWidth);
         }
+    }
+
+    /// <summary>The effect, when the pane has one, at the pane's place and turn, in the pane's colour.</summary>
+    private void PlayEffect()
+    {
+        if (EffectTemplate == null)
+        {
+            return;
+        }
+
+        GameObject fx = EffectTemplate.Instantiate(Runtime, Root ?? Transform.Parent);
+        fx.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        PlayedEffect = fx.GetComponent<FxController>();
+        PlayedEffect?.SetColor(m_tint);
+        PlayedEffect?.Play();
     }
 
     /// <summary>

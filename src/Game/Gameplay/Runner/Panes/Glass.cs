@@ -32,6 +32,7 @@ public sealed partial class Glass : Component, ICollisionHandler
     private readonly List<GameObject> m_parts = new();
     private readonly List<GameObject> m_resting = new();
     private GlassTrigger? m_subscribedTrigger;
+    private EColor m_tint = EColor.White;
 
     [Inject]
     private IAudioManager m_audioManager = null!;
@@ -68,6 +69,12 @@ public sealed partial class Glass : Component, ICollisionHandler
     public int Iterations { get; set; } = 1;
 
     public GlassThrowingSettings ThrowingSettings { get; set; } = new();
+
+    /// <summary>What plays where the pane breaks (an object with an <see cref="FxController"/>); none: the shards alone.</summary>
+    public ObjectTemplate? EffectTemplate { get; set; }
+
+    /// <summary>The effect played at the last shattering, while it lasts.</summary>
+    public FxController? PlayedEffect { get; private set; }
 
     /// <summary>Every shard weighs this much (set by hand: a volume estimate makes thin slivers weigh nothing).</summary>
     public float ShardMass { get; set; } = 1f;
@@ -130,6 +137,7 @@ public sealed partial class Glass : Component, ICollisionHandler
             Root = root.Transform;
         }
 
+        m_tint = trailColor;
         if (Pane?.Material is { } glass)
         {
             EColor tint = trailColor.WithAlpha(glass.Color.A);

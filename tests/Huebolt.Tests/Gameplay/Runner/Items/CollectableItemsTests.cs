@@ -155,4 +155,23 @@ public class CollectableItemsTests
         game.Run(0.5f);
         Assert.Equal(1, game.Level.FinishedCalls);
     }
+
+    [Theory]
+    [InlineData(90f, 4.9f, 20f, false)]
+    [InlineData(90f, 5.1f, -20f, true)]
+    [InlineData(-90f, 4.9f, 0f, true)]
+    [InlineData(45f, 5f, 5.2f, true)]
+    [InlineData(45f, 5f, 4.8f, false)]
+    public void AFinishLineOnABendFiresWhereTheHolderCrossesItsOwnLine(float heading, float holderX, float holderZ, bool fires)
+    {
+        // The line stands at (5, 0, 5) turned to the track's heading: "past it" is along its own forward axis.
+        var game = new ItemsFixture();
+        GameObject finish = game.Place(game.Templates.FinishLine(), new Vector3(5f, 0f, 5f));
+        finish.Transform.Rotation = Huebolt.Engine.MathUtil.FromEulerDegrees(0f, heading, 0f);
+        game.Level.HolderTransform!.Position = new Vector3(holderX, 0f, holderZ);
+        game.Run(0.2f);
+
+        Assert.Equal(fires ? 1 : 0, game.Level.FinishedCalls);
+        Assert.Equal(fires, finish.GetComponent<FinishTrigger>()!.HasFired);
+    }
 }

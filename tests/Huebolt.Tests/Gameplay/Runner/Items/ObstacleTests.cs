@@ -120,6 +120,33 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void ATippedCupsLiquidSloshesOnItsMaterialAndSettles()
+    {
+        var game = new ItemsFixture();
+        game.AddGround();
+        GameObject o = game.Place(game.Templates.Cup(new[] { ColorType.Blue }), new Vector3(0f, 0f, 20f));
+        CupWithPencils cup = o.GetComponent<CupWithPencils>()!;
+        LiquidWobble liquid = o.GetComponentInChildren<LiquidWobble>()!;
+        Huebolt.Engine.Rendering.Material surface = liquid.GetComponent<Huebolt.Engine.Rendering.MeshRenderer>()!.Material!;
+        float Slosh() => MathF.Abs(surface.GetFloat(LiquidWobble.WobbleXProperty)) + MathF.Abs(surface.GetFloat(LiquidWobble.WobbleZProperty));
+        game.Run(0.3f);
+        Assert.Equal(0f, Slosh());
+
+        cup.Trigger!.Activate();
+        float most = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            game.Run(1f / 60f);
+            most = MathF.Max(most, Slosh());
+        }
+
+        // The shader tilts the surface by these values: a tipping cup's liquid visibly swings.
+        Assert.True(most > 0.1f, $"the liquid sloshes ({most})");
+        game.Run(8f);
+        Assert.True(Slosh() < most * 0.1f, "and settles once the cup lies still");
+    }
+
+    [Fact]
     public void ACactusGrowsStageByStageAndIgnoresTriggersWhileGrowing()
     {
         var game = new ItemsFixture();

@@ -6,6 +6,7 @@ using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Core;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Holder;
+using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Meta.Economy;
@@ -114,7 +115,9 @@ public class HueboltLevelTests
             Assert.False(player.IsMoving);
             Assert.Equal(stoppedAt, player.Transform.Position);
             // Nothing on the track is picked up any more, and the lost level pays nothing.
-            Assert.All(level.LevelItems.Where(item => !item.IsDestroyed), item => Assert.False(item.GameObject.ActiveSelf));
+            // (Pencils the holder had already picked up are the holder's, not the track's: they stay on show.)
+            Assert.All(level.LevelItems.Where(item => !item.IsDestroyed && !IsHeld(item)), item => Assert.False(item.GameObject.ActiveSelf));
+            Assert.All(level.LevelItems.Where(item => !item.IsDestroyed && IsHeld(item)), item => Assert.True(item.GameObject.ActiveSelf));
             Assert.DoesNotContain(game.Trace.Events.Skip(tracedAtFail), e => e.Type is "coins" or "pencil_collected" or "key_part" or "pane_broken");
             var result = game.Resolve<GameCoreDataModel>().Result;
             Assert.False(result.IsWin);
@@ -159,4 +162,6 @@ public class HueboltLevelTests
 
     private static int Coloured(GameDataModel gameData) =>
         gameData.Data.Progress?.Parts.Sum(p => p.UnlockParts.Count(u => u >= 0)) ?? 0;
+
+    private static bool IsHeld(LevelItem item) => item is ApplyColorLevelItem { Pencil.CurrentState: not Pencil.State.LevelItem };
 }

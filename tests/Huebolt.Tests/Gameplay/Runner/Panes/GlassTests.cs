@@ -1,11 +1,13 @@
 using System.Numerics;
 using Huebolt.Engine.Core;
+using Huebolt.Engine.Effects;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Panes;
+using Huebolt.Game.Render.Effects;
 using Huebolt.Tests.Gameplay.Runner.Holder;
 using EColor = Huebolt.Engine.Color;
 using Pane = Huebolt.Game.Gameplay.Runner.Panes.Glass;
@@ -261,6 +263,32 @@ public sealed class GlassTests : IDisposable
 
         Assert.True(shard.IsDestroyed);
         Assert.Empty(glass.Parts);
+    }
+
+    [Fact]
+    public void ABreakPlaysItsEffectInThePanesColourOnceAndTheEffectGoes()
+    {
+        Pane glass = MakePane(new Vector3(2.5f, 2f, 0.05f));
+        glass.EffectTemplate = GlassShatterFx.Template(2.5f, 2f);
+        glass.TryBreak(ColorType.Red, new Vector3(0.2f, 1.1f, 0f));
+        FxController fx = glass.PlayedEffect!;
+        Assert.Equal(glass.Transform.Position, fx.Transform.Position);
+        Assert.Same(glass.Root, fx.Transform.Parent);
+        m_runtime.Step(Dt);
+
+        ParticleSystem[] systems = fx.Effects.ToArray();
+        Assert.Equal(new[] { GlassShatterFx.SparkleCount, GlassShatterFx.ChipCount }, systems.Select(s => s.ParticleCount));
+        // The chips are the pane's colour (the tint it was given), the sparkles white.
+        Assert.All(fx.TintedEffects, s => Assert.Equal(EColor.Green, s.StartColor));
+        Assert.False(glass.StartSlicing(new[] { Vector3.Zero }));
+        Assert.Same(fx, glass.PlayedEffect);
+
+        for (float t = 0f; t < GlassShatterFx.Duration + 0.1f; t += Dt)
+        {
+            m_runtime.Step(Dt);
+        }
+
+        Assert.True(fx.IsDestroyed);
     }
 
     private Pane MakePane(Vector3 size)
