@@ -113,7 +113,7 @@ public static class PictureLibrary
         Part("weed", ColorType.Green, EachPiece(4), Capsule(11, 94, 14, 80, 2.4f), Capsule(14, 80, 10, 66, 2.4f), Capsule(88, 94, 84, 82, 2.4f), Capsule(84, 82, 87, 70, 2.4f)),
         // The tail's rays fan out from where it meets the body.
         Part("tail", ColorType.Orange, Fan(3, 34, 50, 135, 225), Polygon(14, 30, 34, 50, 14, 70)),
-        Part("fin", ColorType.Red, Fan(3, 57, 37, 180, 360), Polygon(46, 36, 60, 22, 68, 36)),
+        Part("fin", ColorType.Red, Fan(3, 57, 38, 215, 325), Polygon(46, 36, 60, 22, 68, 36)),
         // Stripes round the body, bowed like its sides.
         Part("body", ColorType.Yellow, Stripes(6, 0f, bow: -5f), Ellipse(55, 50, 26, 17)) with
         {
@@ -167,9 +167,9 @@ public static class PictureLibrary
         Part("cushion", ColorType.Violet, MaskType.VerticalBlocks, 6, Rect(8, 76, 92, 94, 6)),
         // The yarn's own strands curl round the ball.
         Part("yarn", ColorType.Blue, Slices(4, -45f, 2.2f), Circle(20, 68, 8)),
-        // Ears, the face within the head, the body's haunches either side of the front legs, the tail in two.
+        // Ears and head with the face inside, the body either side of the front legs, then the tail from its root.
         Part("cat", ColorType.Orange,
-            PerPiece((2, Whole), (1, Rings(2)), (3, Whole), (4, Stripes(2, -57.5f)), (0, Columns(44, 56))),
+            PerPiece((2, Whole), (1, Rings(2)), (3, Whole), (0, Columns(44, 56)), (4, Stripes(2, -57.5f))),
             Ellipse(52, 66, 22, 14), Circle(50, 42, 15), Polygon(37, 34, 40, 20, 48, 29), Polygon(63, 34, 60, 20, 52, 29), Capsule(72, 72, 86, 50, 3.5f)) with
         {
             Details = new[]
