@@ -9,24 +9,32 @@ namespace Huebolt.Game.Content.Pictures;
 /// <summary>
 /// Paints a picture's artwork: every part back to front as a sticker, a dark outline round the union of its
 /// pieces and a fill of the part's colour, lighter at the top, with its detail lines over it. Edges are
-/// anti-aliased by coverage from the pieces' signed distances.
+/// anti-aliased by coverage from the pieces' signed distances. Where two sub-parts of a part meet a line is
+/// drawn, so every sub-part the player colours is a piece of the drawing that the lines already show.
 /// </summary>
 public static class PictureArtist
 {
     /// <summary>Outline width in picture units (100 across).</summary>
     public const float OutlineWidth = 1.3f;
 
+    /// <summary>Width of the lines between two sub-parts of a part, in picture units.</summary>
+    public const float SeamWidth = 0.75f;
+
     private static readonly Color Outline = Color.FromHex("#2E2A36");
 
-    public static Texture2D Paint(PictureDefinition picture, int size)
+    /// <param name="subParts">
+    /// For each part, the sub-part of a picture point (−1 off the part), or none for a part drawn without its
+    /// sub-part lines.
+    /// </param>
+    public static Texture2D Paint(PictureDefinition picture, int size, IReadOnlyList<Func<Vector2, int>?>? subParts = null)
     {
         var texture = new Texture2D(size, size, picture.Name + "_artwork") { WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color[size * size];
         Array.Fill(pixels, picture.Paper);
         float unit = 100f / size;
-        foreach (PartDefinition part in picture.Parts)
+        for (int i = 0; i < picture.Parts.Count; i++)
         {
-            PaintPart(part, pixels, size, unit);
+            PaintPart(picture.Parts[i], subParts?[i], pixels, size, unit);
         }
 
         for (int i = 0; i < pixels.Length; i++)
@@ -70,7 +78,7 @@ public static class PictureArtist
 
     private static ColorPalette.Swatch Swatch(ColorType color) => ColorPalette.Swatches.First(s => s.Type == color);
 
-    private static void PaintPart(PartDefinition part, Color[] pixels, int size, float unit)
+    private static void PaintPart(PartDefinition part, Func<Vector2, int>? subPart, Color[] pixels, int size, float unit)
     {
         ColorPalette.Swatch swatch = Swatch(part.Color);
         Color body = Color.FromHex(swatch.Body);
@@ -104,6 +112,11 @@ public static class PictureArtist
                 Color c = Color.Lerp(top, body, MathF.Sqrt(t));
                 c = Over(c, part.Lights, p, unit, light);
                 c = Over(c, part.Details, p, unit, detail);
+                if (subPart != null)
+                {
+                    c = Color.Lerp(c, Outline, SeamCoverage(subPart, p, unit));
+                }
+
                 ref Color pixel = ref pixels[y * size + x];
                 pixel = Color.Lerp(pixel, Color.Lerp(Outline, c, fill), outline);
             }
@@ -122,6 +135,54 @@ public static class PictureArtist
         }
 
         return c;
+    }
+
+    /// <summary>
+    /// How much of a seam line covers the pixel at <paramref name="p"/>: its distance to the nearest point of
+    /// another sub-part, found on rings of growing radius, against half the seam's width.
+    /// </summary>
+    private static float SeamCoverage(Func<Vector2, int> subPart, Vector2 p, float unit)
+    {
+        int own = subPart(p);
+        if (own < 0)
+        {
+            return 0f;
+        }
+
+        float half = SeamWidth / 2f;
+        float reach = half + unit;
+        if (!DiffersWithin(subPart, p, own, reach))
+        {
+            return 0f;
+        }
+
+        const int steps = 6;
+        for (int i = 1; i <= steps; i++)
+        {
+            float r = reach * i / steps;
+            if (DiffersWithin(subPart, p, own, r))
+            {
+                // The boundary lies between the last ring and this one.
+                return Coverage(r - reach / steps / 2f - half, unit);
+            }
+        }
+
+        return 0f;
+    }
+
+    private static bool DiffersWithin(Func<Vector2, int> subPart, Vector2 p, int own, float r)
+    {
+        for (int d = 0; d < 8; d++)
+        {
+            float a = d * MathF.PI / 4f;
+            int other = subPart(p + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            if (other >= 0 && other != own)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float Coverage(float distance, float unit) => Math.Clamp(0.5f - distance / unit, 0f, 1f);

@@ -89,7 +89,8 @@ public static class PictureBaker
 
     private static (BakedPicture, Texture2D[], IReadOnlyList<IReadOnlyList<BakeMaterial.UV>>[], Texture2D) Bake(PictureDefinition def)
     {
-        Texture2D artwork = PictureArtist.Paint(def, ArtworkSize);
+        // The scan needs the parts textured, not their artwork: that is painted once the sub-parts are known.
+        var blank = new Texture2D(1, 1, def.Name + "_blank");
         var runtime = new Runtime();
         var errors = new Engine.Core.MemoryLogSink();
         runtime.Log.AddSink(errors);
@@ -99,7 +100,7 @@ public static class PictureBaker
         var parts = new List<ColoringPart>();
         for (int i = 0; i < def.Parts.Count; i++)
         {
-            parts.Add(PictureTemplates.AddPart(root.Transform, def.Parts[i].Name, PictureMeshes.Part(def.Parts[i], i, PictureSize), artwork, def.Parts[i].Color));
+            parts.Add(PictureTemplates.AddPart(root.Transform, def.Parts[i].Name, PictureMeshes.Part(def.Parts[i], i, PictureSize), blank, def.Parts[i].Color));
         }
 
         // The paper is not a part; the baker sees through it to nothing.
@@ -123,9 +124,22 @@ public static class PictureBaker
         };
         var masks = new Texture2D[parts.Count];
         var subParts = new IReadOnlyList<IReadOnlyList<BakeMaterial.UV>>[parts.Count];
+        var drawn = new Func<Vector2, int>?[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {
             PartDefinition partDef = def.Parts[i];
+            Func<Vector2, int>? shapes = null;
+            if (partDef.Layout == BakeMaterial.MaskType.Shapes)
+            {
+                shapes = (partDef.Split ?? throw new InvalidOperationException($"{def.Name}/{partDef.Name} follows its shapes but has no split."))
+                    .Bind(partDef.Pieces);
+                if (partDef.Split.Count != partDef.SubParts)
+                {
+                    throw new InvalidOperationException($"{def.Name}/{partDef.Name}: the split makes {partDef.Split.Count} sub-parts, the part has {partDef.SubParts}.");
+                }
+            }
+
+            baker.m_shapeSubPart = shapes == null ? null : uv => shapes(uv * 100f);
             var mask = new Texture2D(MaskSize, MaskSize, $"{def.Name}_{partDef.Name}_mask") { FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
             mask.Fill(EColor.White);
             baker.m_maskTexture = mask;
@@ -139,6 +153,7 @@ public static class PictureBaker
 
             masks[i] = mask;
             subParts[i] = baker.SubParts.Select(l => (IReadOnlyList<BakeMaterial.UV>)l.ToList()).ToList();
+            drawn[i] = shapes != null ? OnPart(partDef, shapes) : FromMask(subParts[i]);
             Mesh mesh = parts[i].GetComponent<MeshFilter>()!.SharedMesh!;
             data.Parts.Add(new BakedPicture.BakedPart
             {
@@ -153,7 +168,36 @@ public static class PictureBaker
             });
         }
 
+        Texture2D artwork = PictureArtist.Paint(def, ArtworkSize, drawn);
         return (data, masks, subParts, artwork);
+    }
+
+    /// <summary>The split's sub-parts, on the part only (lines are drawn where two of them meet).</summary>
+    private static Func<Vector2, int> OnPart(PartDefinition part, Func<Vector2, int> split)
+    {
+        float reach = PictureArtist.OutlineWidth;
+        return p => part.Pieces.Min(s => s.Distance(p)) <= reach ? split(p) : -1;
+    }
+
+    /// <summary>The sub-parts as the mask holds them, texel by texel, for the layouts that cut bands and blocks.</summary>
+    private static Func<Vector2, int> FromMask(IReadOnlyList<IReadOnlyList<BakeMaterial.UV>> subParts)
+    {
+        var level = new int[MaskSize * MaskSize];
+        Array.Fill(level, -1);
+        for (int k = 0; k < subParts.Count; k++)
+        {
+            foreach (BakeMaterial.UV uv in subParts[k])
+            {
+                level[uv.Y * MaskSize + uv.X] = k;
+            }
+        }
+
+        return p =>
+        {
+            int x = (int)MathF.Floor(p.X / 100f * MaskSize);
+            int y = (int)MathF.Floor(p.Y / 100f * MaskSize);
+            return x < 0 || y < 0 || x >= MaskSize || y >= MaskSize ? -1 : level[y * MaskSize + x];
+        };
     }
 
     private static void MergeSet(string set, List<(PictureDefinition Picture, Texture2D[] Masks)> members, Output output)

@@ -35,4 +35,7 @@ public sealed record PartDefinition(string Name, ColorType Color, MaskType Layou
 
     /// <summary>Details painted in a light tone instead (shine, highlights).</summary>
     public IReadOnlyList<PictureShape> Lights { get; init; } = Array.Empty<PictureShape>();
+
+    /// <summary>How the drawing divides the part, for the <see cref="MaskType.Shapes"/> layout.</summary>
+    public SubPartSplit? Split { get; init; }
 }

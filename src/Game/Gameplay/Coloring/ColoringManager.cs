@@ -358,7 +358,7 @@ public sealed class ColoringManager : Component, IColoringManager
         m_id += 1;
         InitializeController(Easel.Create(m_id), null);
         SaveProgress();
-        PictureEasel.Slide(previous, m_controller, m_nextItemOffset, m_moveItemsTime);
+        PictureEasel.Swap(previous, m_controller, m_nextItemOffset, m_moveItemsTime);
         UpdateHud(HudPanelData.SecondPhaseStateType.Changing, fullReward);
         yield return new WaitForSeconds(m_moveItemsTime);
 

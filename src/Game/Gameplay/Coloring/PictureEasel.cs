@@ -1,4 +1,5 @@
 using System.Numerics;
+using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Injection;
 using Huebolt.Engine.Tweening;
@@ -8,7 +9,8 @@ namespace Huebolt.Game.Gameplay.Coloring;
 
 /// <summary>
 /// Where the pictures stand: the picture of a place in the colouring order is made from the catalogue under the
-/// root, through the container; a finished one slides off to the right while the next comes in from the left.
+/// root, through the container. A finished one is lifted off the easel and carried away to the right (its banner
+/// goes with it); then the next blank sheet slides down onto the easel's ledge. The easel itself stays put.
 /// </summary>
 public sealed class PictureEasel(Transform? root, ColoringConfig catalogue, CommonGameConfig order, IInstantiator container, Logger log)
 {
@@ -46,21 +48,39 @@ public sealed class PictureEasel(Transform? root, ColoringConfig catalogue, Comm
         return controller;
     }
 
-    /// <summary>The finished picture leaves by <paramref name="offset"/> along x while the next comes in from as far the other way.</summary>
-    public static void Slide(IColoringController? previous, IColoringController? next, float offset, float time)
+    /// <summary>The share of the change the finished picture takes to leave (the HUD's banner leaves with it).</summary>
+    public const float LeaveShare = 0.6f;
+
+    /// <summary>How the finished picture (and its banner) gathers speed as it leaves.</summary>
+    public const Ease LeaveEase = Ease.InQuad;
+
+    /// <summary>When, as a share of the change, the next sheet starts down onto the easel.</summary>
+    public const float ArriveAt = 0.45f;
+
+    /// <summary>How far the finished picture is lifted off the ledge as it goes.</summary>
+    public const float LiftHeight = 0.3f;
+
+    /// <summary>
+    /// The change of pictures in <paramref name="time"/>: the finished one rises off the ledge and leaves by
+    /// <paramref name="offset"/> along x, faster and faster; the next starts as far above its place, in the
+    /// easel's plane, and slides down to rest on the ledge, slowing as it lands.
+    /// </summary>
+    public static void Swap(IColoringController? previous, IColoringController? next, float offset, float time)
     {
         if (previous != null)
         {
             Transform p = previous.Transform;
-            p.DOLocalMove(p.LocalPosition + new Vector3(offset, 0f, 0f), time);
+            Vector3 from = p.LocalPosition;
+            Tweens.To(previous.Runtime, 0f, 1f, time * LeaveShare, f => p.LocalPosition = from + new Vector3(
+                    offset * EaseFunctions.Evaluate(LeaveEase, f), LiftHeight * EaseFunctions.Evaluate(Ease.OutQuad, f), 0f))
+                .SetEase(Ease.Linear).SetTarget(p);
         }
 
         if (next != null)
         {
-            // In from the left of the picture as the camera sees it.
             Transform n = next.Transform;
-            n.LocalPosition = new Vector3(-offset, 0f, 0f);
-            n.DOLocalMove(Vector3.Zero, time);
+            n.LocalPosition = new Vector3(0f, offset, 0f);
+            n.DOLocalMove(Vector3.Zero, time * (1f - ArriveAt)).SetDelay(time * ArriveAt).SetEase(Ease.OutCubic);
         }
     }
 

@@ -126,6 +126,36 @@ public sealed class BakeMaterialTests
     }
 
     [Fact]
+    public void ShapesTakeEachTexelsSubPartFromTheDrawing()
+    {
+        // A ring round the middle of the part and the rest: no band or grid makes that.
+        var scene = new Scene();
+        scene.Baker.m_shapeSubPart = uv => Vector2.Distance(uv, new Vector2(0.5f, 0.5f)) < 0.25f ? 1 : 0;
+        BakeMaterial baker = scene.Bake(MaskType.Shapes, 2);
+
+        Assert.Equal(16 * 16, baker.SubParts.Sum(s => s.Count));
+        Assert.All(baker.SubParts[1], uv => Assert.True(Vector2.Distance(new Vector2(uv.X + 0.5f, uv.Y + 0.5f) / 16f, new Vector2(0.5f, 0.5f)) < 0.25f));
+        Assert.All(baker.SubParts[0], uv => Assert.Equal(0, scene.Read(uv.X, uv.Y, 2)));
+        Assert.All(baker.SubParts[1], uv => Assert.Equal(1, scene.Read(uv.X, uv.Y, 2)));
+        Assert.Equal(2, scene.Part!.PointsPositions.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ShapesNeedTheDrawingsSubPartsWithinTheCount(bool given)
+    {
+        var scene = new Scene();
+        scene.Baker.m_maskType = MaskType.Shapes;
+        scene.Baker.m_partsCount = 2;
+        scene.Baker.m_shapeSubPart = given ? _ => 2 : null;
+
+        Assert.False(scene.Baker.CreateMask());
+        Assert.True(scene.Log.Lines.Any(l => l.Level == LogLevel.Error), "an error is logged");
+        Assert.Equal(given, scene.Log.Contains(PartsCountMessage, LogLevel.Error));
+    }
+
+    [Fact]
     public void ABandPastTheLastSubPartAsksForAnotherCount()
     {
         // With 41 bands, 41 steps of 1/41 in floats stay just below 1, so the far edge lands in band 41.

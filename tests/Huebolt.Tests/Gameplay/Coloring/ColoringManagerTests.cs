@@ -1,4 +1,5 @@
 using System.Numerics;
+using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow;
@@ -125,7 +126,7 @@ public class ColoringManagerTests
     }
 
     [Fact]
-    public void APictureCompletedWithPencilsLeftPaysAndTheNextSlidesInFromTheLeftAndGoesOn()
+    public void APictureCompletedWithPencilsLeftPaysAndTheNextComesOntoTheEaselAndGoesOn()
     {
         using TestGame game = TestGame.BootToPlay();
         (HueboltLevelInfo level, ColoringManager manager) = StartColouring(game);
@@ -151,8 +152,9 @@ public class ColoringManagerTests
         Assert.NotSame(previous, next);
         Assert.Equal(1, manager.Id);
         Assert.Equal(HudPanelData.SecondPhaseStateType.Changing, HudState(game));
-        // Coming in from the left while the finished one leaves to the right.
-        Assert.True(next.Transform.LocalPosition.X < -1f, $"next at {next.Transform.LocalPosition.X}");
+        // Waiting above the easel while the finished one leaves to the right.
+        Assert.True(next.Transform.LocalPosition.Y > 1f, $"next at {next.Transform.LocalPosition}");
+        Assert.Equal(0f, next.Transform.LocalPosition.X);
         Assert.True(previous.Transform.LocalPosition.X > 0f);
         Assert.Equal(1, Data(game).Progress!.Id);
         Assert.All(Data(game).Progress!.Parts, p => Assert.All(p.UnlockParts, v => Assert.Equal(-1, v)));
@@ -164,6 +166,66 @@ public class ColoringManagerTests
         Assert.Equal(HudPanelData.SecondPhaseStateType.Active, HudState(game));
         Assert.True(level.IsColoring);
         Assert.False(level.IsLevelCompleted);
+    }
+
+    [Fact]
+    public void TheFinishedPictureLeavesWithItsBannerAndTheNextSheetComesDownOntoTheEasel()
+    {
+        using TestGame game = TestGame.BootToPlay();
+        (_, ColoringManager manager) = StartColouring(game);
+        HudPanel hud = game.Resolve<UIManager>().TryGetPanel<HudPanel>(UIPanels.HudPanel)!;
+        var banner = (RectTransform)hud.m_completedFx!.Transform;
+        IColoringController previous = manager.ColoringController!;
+        Vector3 easel = manager.m_root!.Position;
+        Colour(previous);
+        manager.Finish(true);
+        game.StepSeconds(manager.m_delayAfterWin);
+        game.RunUntil(() => manager.ColoringController != previous, 1f);
+        IColoringController next = manager.ColoringController!;
+        float offset = manager.m_nextItemOffset;
+        float bannerFrom = banner.AnchoredPosition.X;
+
+        float lastY = next.Transform.LocalPosition.Y;
+        Assert.Equal(new Vector3(0f, offset, 0f), next.Transform.LocalPosition);
+        while (!previous.IsDestroyed)
+        {
+            game.Step(1);
+            if (previous.IsDestroyed)
+            {
+                break;
+            }
+
+            Vector3 p = previous.Transform.LocalPosition;
+            Vector3 n = next.Transform.LocalPosition;
+            // The sheet comes down in the easel's plane and settles on the ledge, never below it.
+            Assert.Equal(0f, n.X);
+            Assert.Equal(0f, n.Z);
+            Assert.InRange(n.Y, 0f, lastY);
+            lastY = n.Y;
+            // The finished one rises off the ledge as it goes, and its banner keeps up with it.
+            Assert.InRange(p.Y, 0f, PictureEasel.LiftHeight + 1e-4f);
+            if (hud.m_completedFx.GameObject.ActiveSelf)
+            {
+                Assert.InRange((banner.AnchoredPosition.X - bannerFrom) / hud.m_nextItemOffset - p.X / offset, -0.06f, 0.06f);
+            }
+
+            if (p.X < offset * 0.5f)
+            {
+                // Until the finished one is well on its way the next waits out of sight above.
+                Assert.Equal(offset, n.Y);
+            }
+
+            Assert.Equal(easel, manager.m_root.Position);
+        }
+
+        Assert.False(hud.m_completedFx.GameObject.ActiveSelf);
+        game.Step(2);
+        Assert.Equal(Vector3.Zero, next.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, next.Transform.LocalRotation);
+        Assert.Equal(easel, manager.m_root.Position);
+        Assert.True(next.IsActive);
+        Assert.Equal(HudPanelData.SecondPhaseStateType.Active, HudState(game));
+        Assert.Single(manager.m_root.Children, c => c.GameObject.GetComponent<IColoringController>() != null);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Huebolt.Engine.Rendering;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Content.Pictures;
 using Huebolt.Game.Gameplay.Coloring;
+using Huebolt.Game.Gameplay.Coloring.Authoring;
 using Huebolt.Tests.Support;
 using MaskType = Huebolt.Game.Gameplay.Coloring.Authoring.BakeMaterial.MaskType;
 
@@ -61,6 +62,61 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
                     {
                         int read = ColoringMask.ReadIndex(mask.GetPixel(uv.X, uv.Y), picture.Channel.ToVector(), part.MaskParts);
                         Assert.True(read == k, $"{picture.Name}/{part.Name}: texel {uv} reads {read}, baked as {k}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void EverySubPartIsOneWholePieceOfItsPart()
+    {
+        foreach (PictureDefinition picture in PictureLibrary.All)
+        {
+            for (int p = 0; p < picture.Parts.Count; p++)
+            {
+                PartDefinition part = picture.Parts[p];
+                var subParts = m_bake.Output.SubParts[(picture.Name, part.Name)];
+                // A sub-part may pass behind a part in front of it (a stripe of water behind the fish).
+                var inFront = picture.Parts.Skip(p + 1).SelectMany(f => m_bake.Output.SubParts[(picture.Name, f.Name)].SelectMany(t => t)).ToHashSet();
+                double mean = subParts.Average(s => s.Count);
+                for (int k = 0; k < subParts.Count; k++)
+                {
+                    int pieces = Components(subParts[k], inFront);
+                    Assert.True(pieces == 1, $"{picture.Name}/{part.Name}: sub-part {k} lies in {pieces} pieces");
+                    Assert.True(subParts[k].Count >= mean / 4, $"{picture.Name}/{part.Name}: sub-part {k} is a sliver ({subParts[k].Count} texels, the mean is {mean:0})");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void SubPartsMeetOnlyOnLinesOfTheDrawing()
+    {
+        // Where two sub-parts of a part touch, the artwork draws a line: a sub-part is a piece the player sees
+        // drawn, never an area cut by a line that is not there (a diagonal across a petal).
+        const int scale = PictureBaker.ArtworkSize / PictureBaker.MaskSize;
+        foreach (PictureDefinition picture in PictureLibrary.All)
+        {
+            Texture2D artwork = m_bake.Output.Images[picture.Name + "_artwork.png"];
+            foreach (PartDefinition part in picture.Parts)
+            {
+                var owner = new Dictionary<BakeMaterial.UV, int>();
+                var subParts = m_bake.Output.SubParts[(picture.Name, part.Name)];
+                for (int k = 0; k < subParts.Count; k++)
+                {
+                    subParts[k].ToList().ForEach(uv => owner[uv] = k);
+                }
+
+                foreach ((BakeMaterial.UV uv, int k) in owner)
+                {
+                    foreach (BakeMaterial.UV next in new[] { uv with { X = uv.X + 1 }, uv with { Y = uv.Y + 1 } })
+                    {
+                        if (owner.TryGetValue(next, out int other) && other != k)
+                        {
+                            Assert.True(DarkNear(artwork, (uv.X + next.X + 1) * scale / 2, (uv.Y + next.Y + 1) * scale / 2, scale + 1),
+                                $"{picture.Name}/{part.Name}: sub-parts {k} and {other} meet at {uv} with no line drawn");
+                        }
                     }
                 }
             }
@@ -159,5 +215,56 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
         Assert.Same(images.Image(ColoringContent.Pictures[0].Finished), item.Texture);
         Assert.NotSame(item.Texture, other.Texture);
         Assert.True(BakeMasksCommand.SamePixels(item.Texture!, other.Texture!));
+    }
+
+    /// <summary>Pieces of a set of texels, touching at sides or corners, joined through <paramref name="passable"/> texels.</summary>
+    private static int Components(IReadOnlyList<BakeMaterial.UV> texels, HashSet<BakeMaterial.UV> passable)
+    {
+        var left = new HashSet<BakeMaterial.UV>(texels);
+        var seen = new HashSet<BakeMaterial.UV>();
+        int components = 0;
+        while (left.Count > 0)
+        {
+            components++;
+            var open = new Stack<BakeMaterial.UV>();
+            open.Push(left.First());
+            left.Remove(open.Peek());
+            while (open.TryPop(out BakeMaterial.UV at))
+            {
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        var near = new BakeMaterial.UV(at.X + dx, at.Y + dy);
+                        if (left.Remove(near) || (passable.Contains(near) && seen.Add(near)))
+                        {
+                            open.Push(near);
+                        }
+                    }
+                }
+            }
+        }
+
+        return components;
+    }
+
+    /// <summary>A line-dark pixel of the artwork within <paramref name="reach"/> pixels of (x, y).</summary>
+    private static bool DarkNear(Texture2D artwork, int x, int y, int reach)
+    {
+        for (int dy = -reach; dy <= reach; dy++)
+        {
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                int px = Math.Clamp(x + dx, 0, artwork.Width - 1);
+                int py = Math.Clamp(y + dy, 0, artwork.Height - 1);
+                Color32 c = artwork.GetPixel32(px, py);
+                if (Math.Max(c.R, Math.Max(c.G, c.B)) < 110)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 }

@@ -34,6 +34,12 @@ public sealed class BakeMaterial : Component
     /// </summary>
     public int m_padding;
 
+    /// <summary>
+    /// For <see cref="MaskType.Shapes"/>: the sub-part of a texel from its texture coordinate (its centre), given
+    /// by whoever knows the part's drawing, so sub-parts follow the drawn shapes instead of bands or grids.
+    /// </summary>
+    public Func<Vector2, int>? m_shapeSubPart;
+
     private readonly List<UV> m_order = new();
     private readonly Dictionary<UV, Vector3> m_hits = new();
     private List<UV>[] m_subParts = Array.Empty<List<UV>>();
@@ -45,6 +51,9 @@ public sealed class BakeMaterial : Component
         HorizontalBlocks = 2,
         VerticalBlocks = 3,
         Sectors = 4,
+
+        /// <summary>Each texel goes to the sub-part the part's drawing gives it (<see cref="m_shapeSubPart"/>).</summary>
+        Shapes = 5,
     }
 
     /// <summary>An integer texel of the mask.</summary>
@@ -132,6 +141,13 @@ public sealed class BakeMaterial : Component
         if (m_maskType == MaskType.Sectors)
         {
             GrowSectors(n);
+        }
+        else if (m_maskType == MaskType.Shapes)
+        {
+            if (!SplitByShapes(n))
+            {
+                return false;
+            }
         }
         else
         {
@@ -232,7 +248,7 @@ public sealed class BakeMaterial : Component
             case MaskType.VerticalBlocks:
                 return Block(a, b, n);
             default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, "Sectors grow from seeds; they have no band layout.");
+                throw new ArgumentOutOfRangeException(nameof(type), type, "Sectors grow from seeds and shapes follow the drawing; they have no band layout.");
         }
     }
 
@@ -286,6 +302,31 @@ public sealed class BakeMaterial : Component
     }
 
     private static float Normalise(int v, int min, int max) => max == min ? 0f : (float)(v - min) / (max - min);
+
+    private bool SplitByShapes(int n)
+    {
+        if (m_shapeSubPart == null)
+        {
+            Log.Error($"{Name}: the shapes layout needs the part's sub-part of a texel.");
+            return false;
+        }
+
+        foreach (UV uv in m_order)
+        {
+            var centre = new Vector2((uv.X + 0.5f) / m_maskTexture!.Width, (uv.Y + 0.5f) / m_maskTexture.Height);
+            int k = m_shapeSubPart(centre);
+            if (k < 0 || k >= n)
+            {
+                Log.Error(PartsCountMessage);
+                return false;
+            }
+
+            Paint(uv, k, n);
+            m_subParts[k].Add(uv);
+        }
+
+        return true;
+    }
 
     private void GrowSectors(int n)
     {

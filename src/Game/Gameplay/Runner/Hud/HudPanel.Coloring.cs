@@ -10,7 +10,7 @@ namespace Huebolt.Game.Gameplay.Runner.Hud;
 
 /// <summary>
 /// The HUD in the colouring phase: the tap hint while a picture is being coloured, and the picture-complete
-/// effect with the picture's coins, which slides off the screen with the picture when the next one comes in.
+/// effect with the picture's coins, which leaves the screen with the finished picture when the next one comes in.
 /// </summary>
 public sealed partial class HudPanel
 {
@@ -82,7 +82,9 @@ public sealed partial class HudPanel
         // rather than left over the next one.
         GameObject block = m_completedFx.GameObject;
         // Only across: the block's own entrance may still be moving it up and down.
-        m_completedSlide = Tweens.To(Runtime, 0f, 1f, m_moveItemsTime, f => rect.AnchoredPosition = new Vector2(MathUtil.Lerp(from, to, f), rect.AnchoredPosition.Y))
+        // In step with the picture it belongs to: as long and with the same ease as the picture leaves the easel.
+        m_completedSlide = Tweens.To(Runtime, 0f, 1f, m_moveItemsTime * PictureEasel.LeaveShare, f => rect.AnchoredPosition = new Vector2(MathUtil.Lerp(from, to, f), rect.AnchoredPosition.Y))
+            .SetEase(PictureEasel.LeaveEase)
             .SetTarget(rect)
             .OnComplete(() => block.SetActive(false));
     }
