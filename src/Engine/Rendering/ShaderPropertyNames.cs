@@ -22,6 +22,13 @@ public static class ShaderPropertyNames
     /// <summary>The part shader: one float per sub-part, −1 while it is uncoloured.</summary>
     public const string UnlockParts = "_UnlockParts";
 
+    /// <summary>The sky shader: colour straight up, at the horizon and straight down.</summary>
+    public const string SkyTopColor = "_SkyTopColor";
+
+    public const string SkyHorizonColor = "_SkyHorizonColor";
+
+    public const string SkyBottomColor = "_SkyBottomColor";
+
     /// <summary>Keyword that makes a picture frame's glass shine.</summary>
     public const string ShineKeyword = "SHINE";
 }

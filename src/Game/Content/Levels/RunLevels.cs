@@ -37,7 +37,7 @@ public static partial class RunLevels
     private static Vector3[] Track(params (float X, float Z)[] points) => points.Select(p => new Vector3(p.X, 0f, p.Z)).ToArray();
 
     private static RunLevelData Level(string id, Vector3[] track, bool straight, float finish, float drawingTime, ColorType[] start,
-        float width, LevelLayout layout) => new()
+        float width, LevelTheme theme, LevelLayout layout) => new()
         {
             Id = id,
             TrackPoints = track,
@@ -48,5 +48,6 @@ public static partial class RunLevels
             Items = layout.Items,
             FinishDistance = finish,
             DrawingTime = drawingTime,
+            Theme = theme,
         };
 }
