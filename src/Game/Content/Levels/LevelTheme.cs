@@ -88,7 +88,10 @@ public sealed record LevelTheme
     public required IReadOnlyList<ThemeProp> Props { get; init; }
 
     /// <summary>Metres along the track between one prop and the next (they alternate sides).</summary>
-    public float PropSpacing { get; init; } = 11f;
+    public float PropSpacing { get; init; } = 7f;
+
+    /// <summary>How big the props are beside the track: a little over life size, so they read from the camera.</summary>
+    public float PropScale { get; init; } = 1.35f;
 
     public required ThemeBackdrop Backdrop { get; init; }
 
@@ -176,10 +179,10 @@ public static class LevelThemes
         FogLength = 55f,
         SunEuler = new Vector3(40f, 150f, 0f),
         SunColor = new Color(0.7f, 0.78f, 1f),
-        SunIntensity = 0.6f,
-        Ambient = new Color(0.3f, 0.32f, 0.48f),
+        SunIntensity = 0.65f,
+        Ambient = new Color(0.38f, 0.4f, 0.56f),
         Props = new[] { ThemeProp.NightLamp, ThemeProp.PaperStar, ThemeProp.Candle, ThemeProp.PaperStar },
-        PropSpacing = 10f,
+        PropSpacing = 6.5f,
         Backdrop = ThemeBackdrop.MoonWindow,
         Easel = Color.FromHex("#6B5A9A"),
         LampLight = new Color(1f, 0.74f, 0.4f),
@@ -209,7 +212,7 @@ public static class LevelThemes
         SunIntensity = 0.95f,
         Ambient = new Color(0.36f, 0.4f, 0.45f),
         Props = new[] { ThemeProp.Flower, ThemeProp.Bush, ThemeProp.Flower, ThemeProp.FlowerPot, ThemeProp.Flower },
-        PropSpacing = 8f,
+        PropSpacing = 5f,
         Backdrop = ThemeBackdrop.Hedge,
         Easel = Color.FromHex("#A8703C"),
     };

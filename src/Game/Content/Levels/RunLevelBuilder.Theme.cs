@@ -23,10 +23,7 @@ public static partial class RunLevelBuilder
     public const string BackdropName = "Backdrop";
 
     /// <summary>Room kept between a prop and the outer edge of the track's border.</summary>
-    public const float PropClearance = 0.6f;
-
-    /// <summary>How far past the track's end the backdrop stands.</summary>
-    public const float BackdropDistance = 5f;
+    public const float PropClearance = 0.35f;
 
     private static readonly Lazy<Mesh> LazyHandle = new(() => MeshBuilder.Torus(0.32f, 0.07f, 20, 8, "MugHandle"));
     private static readonly Lazy<Mesh> LazyCone = new(() => MeshBuilder.Cone(0.5f, 1f, 20, "UnitCone"));
@@ -130,8 +127,8 @@ public static partial class RunLevelBuilder
         for (float d = 6f + (float)random.NextDouble() * 3f; d < spline.Length; d += theme.PropSpacing * (0.8f + 0.4f * (float)random.NextDouble()))
         {
             ThemeProp kind = theme.Props[index % theme.Props.Count];
-            float radius = PropRadius(kind);
-            float lateral = edge + PropClearance + radius + (float)random.NextDouble() * 1.4f;
+            float radius = PropRadius(kind) * theme.PropScale;
+            float lateral = edge + PropClearance + radius + (float)random.NextDouble() * 0.8f;
             lateral = MathF.Max(lateral, StaplerRunUp(data, d, side) + radius + 0.6f);
             Quaternion heading = Heading(spline, d);
             Vector3 across = Vector3.Transform(Vector3.UnitX, heading);
@@ -141,8 +138,22 @@ public static partial class RunLevelBuilder
             {
                 GameObject prop = root.Runtime.CreateObject(kind + "_" + index, props);
                 prop.Transform.SetPositionAndRotation(at, heading * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(random.NextDouble() * 2.0 - 1.0) * 0.6f));
+                prop.Transform.LocalScale = new Vector3(theme.PropScale);
                 BuildProp(prop.Transform, kind, index, theme);
-                index++;
+                // The parts' boxes decide, not the prop's round reach: out it goes until every box is clear.
+                for (int step = 0; step < 6 && Clearance(prop.Transform, line) < edge + PropClearance; step++)
+                {
+                    prop.Transform.Position += across * (side * 0.5f);
+                }
+
+                if (Clearance(prop.Transform, line) < edge + PropClearance)
+                {
+                    root.Runtime.Destroy(prop);
+                }
+                else
+                {
+                    index++;
+                }
             }
 
             side = -side;
@@ -333,22 +344,29 @@ public static partial class RunLevelBuilder
                 Lamp(t, new Vector3(0f, 1.7f, 0f), theme.LampLight, 1.3f, 11f);
                 break;
             case ThemeProp.PaperStar:
-                Color star = index % 2 == 0 ? Color.FromHex("#FFE58A") : Color.FromHex("#BFD4FF");
-                Glow(t, "StarA", box, star, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f), new Vector3(0f, 45f, 0f));
-                Glow(t, "StarB", box, star, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f));
+                Color star = Color.FromHex("#FFE27A");
+                Glow(t, "StarA", box, star, new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.08f, 0.6f), new Vector3(0f, 45f, 0f));
+                Glow(t, "StarB", box, star, new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.08f, 0.6f));
+                Glow(t, "SmallStarA", box, star, new Vector3(0.7f, 0.04f, 0.4f), new Vector3(0.3f, 0.06f, 0.3f), new Vector3(0f, 45f, 0f));
+                Glow(t, "SmallStarB", box, star, new Vector3(0.7f, 0.04f, 0.4f), new Vector3(0.3f, 0.06f, 0.3f));
                 break;
             case ThemeProp.Flower:
-                Color petal = PetalColors[index % PetalColors.Length];
-                float stem = 0.9f + 0.3f * (index % 3);
-                Part(t, "Stem", cylinder, Color.FromHex("#3F8A35"), new Vector3(0f, stem / 2f, 0f), new Vector3(0.08f, stem, 0.08f));
-                Part(t, "Leaf", sphere, Color.FromHex("#4FA043"), new Vector3(0.18f, stem * 0.4f, 0f), new Vector3(0.4f, 0.08f, 0.2f), new Vector3(0f, 0f, 25f));
-                for (int i = 0; i < 5; i++)
+                for (int f = 0; f < 3; f++)
                 {
-                    float a = i * MathF.Tau / 5f;
-                    Part(t, "Petal" + i, sphere, petal, new Vector3(MathF.Cos(a) * 0.22f, stem, MathF.Sin(a) * 0.22f), new Vector3(0.32f, 0.1f, 0.32f));
+                    Color petal = PetalColors[(index + f * 2) % PetalColors.Length];
+                    float stem = 0.7f + 0.25f * ((index + f) % 3);
+                    var foot = new Vector3(MathF.Cos(f * 2.1f + index) * 0.35f, 0f, MathF.Sin(f * 2.1f + index) * 0.35f);
+                    Part(t, "Stem" + f, cylinder, Color.FromHex("#3F8A35"), foot + new Vector3(0f, stem / 2f, 0f), new Vector3(0.07f, stem, 0.07f));
+                    Part(t, "Leaf" + f, sphere, Color.FromHex("#4FA043"), foot + new Vector3(0.15f, stem * 0.4f, 0f), new Vector3(0.34f, 0.07f, 0.17f), new Vector3(0f, 0f, 25f));
+                    for (int i = 0; i < 5; i++)
+                    {
+                        float a = i * MathF.Tau / 5f + f;
+                        Part(t, $"Petal{f}_{i}", sphere, petal, foot + new Vector3(MathF.Cos(a) * 0.19f, stem, MathF.Sin(a) * 0.19f), new Vector3(0.28f, 0.09f, 0.28f));
+                    }
+
+                    Part(t, "Heart" + f, sphere, Color.FromHex("#F2B705"), foot + new Vector3(0f, stem + 0.04f, 0f), new Vector3(0.17f, 0.11f, 0.17f));
                 }
 
-                Part(t, "Heart", sphere, Color.FromHex("#F2B705"), new Vector3(0f, stem + 0.04f, 0f), new Vector3(0.2f, 0.12f, 0.2f));
                 break;
             case ThemeProp.Bush:
                 Color leaves = index % 2 == 0 ? Color.FromHex("#3E8E3A") : Color.FromHex("#4C9C40");
@@ -366,14 +384,23 @@ public static partial class RunLevelBuilder
         }
     }
 
-    /// <summary>The backdrop stands past the track's end, across the last heading, facing back along the track.</summary>
+    /// <summary>The nearest the backdrop comes behind the picture; further where the track is still in the way.</summary>
+    public const float BackdropStart = 12f;
+
+    /// <summary>
+    /// The backdrop stands behind the picture, facing it and the colouring camera, at the first distance past the
+    /// picture where it keeps clear of the whole track (so mostly past the track's end).
+    /// </summary>
     private static void AddBackdrop(GameObject root, Spline spline, RunLevelData data)
     {
-        Quaternion heading = Heading(spline, spline.Length);
-        Vector3 at = spline.EvaluatePositionAtDistance(spline.Length) + Vector3.Transform(Vector3.UnitZ, heading) * BackdropDistance;
-        at.Y = -0.05f;
+        Quaternion heading = Heading(spline, data.FinishDistance);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
+        Vector3 across = Vector3.Transform(Vector3.UnitX, heading);
+        Vector3 picture = spline.EvaluatePositionAtDistance(data.FinishDistance) + forward * PictureDistance;
+        Vector3[] line = TrackLine(spline);
+        float clear = data.TrackWidth / 2f + data.Theme.BorderWidth + PropClearance;
         GameObject backdrop = root.Runtime.CreateObject(BackdropName, root.Transform);
-        backdrop.Transform.SetPositionAndRotation(at, heading);
+        backdrop.Transform.SetPositionAndRotation(Ground(picture + forward * BackdropStart), heading);
         Transform t = backdrop.Transform;
         LevelTheme theme = data.Theme;
         Mesh box = ItemMeshes.UnitBox;
@@ -382,13 +409,13 @@ public static partial class RunLevelBuilder
         switch (theme.Backdrop)
         {
             case ThemeBackdrop.PinBoard:
-                Part(t, "Frame", box, Color.FromHex("#B9854F"), new Vector3(0f, 5f, 0.3f), new Vector3(18f, 9f, 0.5f));
-                Part(t, "Cork", box, Color.FromHex("#D7A86E"), new Vector3(0f, 5f, 0f), new Vector3(17f, 8f, 0.2f));
+                Part(t, "Frame", box, Color.FromHex("#B9854F"), new Vector3(0f, 4.2f, 0.3f), new Vector3(18f, 7f, 0.5f));
+                Part(t, "Cork", box, Color.FromHex("#D7A86E"), new Vector3(0f, 4.2f, 0f), new Vector3(17f, 6.2f, 0.2f));
                 Color[] notes = { Color.FromHex("#FFE066"), Color.FromHex("#8FD3F4"), Color.FromHex("#F7A6C1"), Color.FromHex("#B5E48C"), Color.FromHex("#FFB26B"), Color.FromHex("#FFFFFF") };
                 for (int i = 0; i < 8; i++)
                 {
                     float x = -7f + i * 2f;
-                    float y = 3f + (i % 3) * 1.8f;
+                    float y = 2.4f + (i % 3) * 1.7f;
                     Part(t, "Note" + i, box, notes[i % notes.Length], new Vector3(x, y, -0.12f), new Vector3(1.6f, 1.6f, 0.04f), new Vector3(0f, 0f, (i % 2 == 0 ? 6f : -8f)));
                     Part(t, "Pin" + i, sphere, BookColors[i % BookColors.Length], new Vector3(x, y + 0.6f, -0.2f), new Vector3(0.2f, 0.2f, 0.2f));
                 }
@@ -467,5 +494,34 @@ public static partial class RunLevelBuilder
                 Part(t, "Rail", box, Color.FromHex("#FAF7EE"), new Vector3(0f, 0.9f, 0.08f), new Vector3(21f, 0.18f, 0.08f));
                 break;
         }
+
+        // Back it goes, a metre at a time, until none of its parts is over the track (past its end, in a bend).
+        for (int step = 0; step < 200 && Clearance(t, line) < clear; step++)
+        {
+            t.Position += forward;
+        }
+    }
+
+    private static Vector3 Ground(Vector3 p) => new(p.X, -0.05f, p.Z);
+
+    /// <summary>
+    /// How close any part under <paramref name="group"/> comes to the track's centre line, across the desk: from
+    /// the nearest line point to each part's bounding box.
+    /// </summary>
+    public static float Clearance(Transform group, IReadOnlyList<Vector3> line)
+    {
+        float best = float.MaxValue;
+        foreach (MeshRenderer r in group.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            Huebolt.Engine.Rendering.Bounds b = r.Bounds;
+            foreach (Vector3 p in line)
+            {
+                float dx = MathF.Max(0f, MathF.Max(b.Min.X - p.X, p.X - b.Max.X));
+                float dz = MathF.Max(0f, MathF.Max(b.Min.Z - p.Z, p.Z - b.Max.Z));
+                best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+            }
+        }
+
+        return best;
     }
 }
