@@ -483,8 +483,8 @@ public static partial class RunLevelBuilder
                 Part(t, "CrownA", sphere, Color.FromHex("#4E9E3E"), new Vector3(5f, 8f, 4f), new Vector3(5.5f, 4.5f, 5f));
                 Part(t, "CrownB", sphere, Color.FromHex("#5BAE48"), new Vector3(3.3f, 7f, 3.5f), new Vector3(3.5f, 3f, 3.5f));
                 Part(t, "CrownC", sphere, Color.FromHex("#459538"), new Vector3(6.8f, 6.8f, 3.8f), new Vector3(3.2f, 2.8f, 3.2f));
-                Part(t, "Cloud", sphere, Color.FromHex("#FFFFFF"), new Vector3(-6f, 10f, 12f), new Vector3(5f, 1.6f, 2f));
-                Part(t, "CloudB", sphere, Color.FromHex("#FFFFFF"), new Vector3(-4f, 10.4f, 12f), new Vector3(3f, 1.8f, 2f));
+                Glow(t, "Cloud", sphere, Color.FromHex("#FFFFFF"), new Vector3(-6f, 10f, 12f), new Vector3(5f, 1.6f, 2f));
+                Glow(t, "CloudB", sphere, Color.FromHex("#F4F8FF"), new Vector3(-4f, 10.4f, 12f), new Vector3(3f, 1.8f, 2f));
                 for (int i = 0; i < 12; i++)
                 {
                     float x = -10f + i * 1.8f;

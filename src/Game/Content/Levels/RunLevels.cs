@@ -4,7 +4,8 @@ using Huebolt.Game.Gameplay.Runner.Config;
 namespace Huebolt.Game.Content.Levels;
 
 /// <summary>
-/// The authored run levels, chapter by chapter (the desk, the study, the night shift). Difficulty rises with
+/// The authored run levels, chapter by chapter (the desk, the study, the night shift; the last level of the first
+/// two goes out into the garden, so the looks take turns). Difficulty rises with
 /// the level: denser obstacles, narrower lanes between them, fewer start pencils and pencils that wear down
 /// sooner; the first level forgives a player who barely steers.
 /// </summary>
