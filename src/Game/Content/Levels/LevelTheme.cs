@@ -10,6 +10,9 @@ public enum ThemeProp
     Eraser,
     Mug,
     SharpenerShavings,
+    StickyNotes,
+    PaperBall,
+    Ruler,
     BookStack,
     DeskLamp,
     Globe,
@@ -125,7 +128,13 @@ public static class LevelThemes
         SunColor = new Color(1f, 0.96f, 0.88f),
         SunIntensity = 0.85f,
         Ambient = new Color(0.38f, 0.37f, 0.4f),
-        Props = new[] { ThemeProp.Notebook, ThemeProp.Eraser, ThemeProp.Mug, ThemeProp.Eraser, ThemeProp.SharpenerShavings },
+        Props = new[]
+        {
+            ThemeProp.Notebook, ThemeProp.Eraser, ThemeProp.StickyNotes, ThemeProp.Mug, ThemeProp.PaperBall, ThemeProp.Ruler,
+            ThemeProp.SharpenerShavings, ThemeProp.PaperBall,
+        },
+        PropSpacing = 6f,
+        PropScale = 1.6f,
         Backdrop = ThemeBackdrop.PinBoard,
     };
 

@@ -93,6 +93,9 @@ public static partial class RunLevelBuilder
         ThemeProp.Eraser => 0.6f,
         ThemeProp.Mug => 0.95f,
         ThemeProp.SharpenerShavings => 0.9f,
+        ThemeProp.StickyNotes => 0.6f,
+        ThemeProp.PaperBall => 0.45f,
+        ThemeProp.Ruler => 0.5f,
         ThemeProp.BookStack => 1.25f,
         ThemeProp.DeskLamp => 1f,
         ThemeProp.Globe => 0.85f,
@@ -137,7 +140,8 @@ public static partial class RunLevelBuilder
             if (DistanceToLine(line, at) >= edge + PropClearance + radius)
             {
                 GameObject prop = root.Runtime.CreateObject(kind + "_" + index, props);
-                prop.Transform.SetPositionAndRotation(at, heading * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(random.NextDouble() * 2.0 - 1.0) * 0.6f));
+                float turn = (float)(random.NextDouble() * 2.0 - 1.0) * (kind == ThemeProp.Ruler ? 0.06f : 0.6f);
+                prop.Transform.SetPositionAndRotation(at, heading * Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
                 prop.Transform.LocalScale = new Vector3(theme.PropScale);
                 BuildProp(prop.Transform, kind, index, theme);
                 // The parts' boxes decide, not the prop's round reach: out it goes until every box is clear.
@@ -294,6 +298,24 @@ public static partial class RunLevelBuilder
                     float a = i * 1.7f;
                     Part(t, "Shaving" + i, cylinder, i % 2 == 0 ? Color.FromHex("#D9A066") : Color.FromHex("#4FA3D9"),
                         new Vector3(MathF.Cos(a) * 0.5f, 0.03f, MathF.Sin(a) * 0.5f), new Vector3(0.3f, 0.05f, 0.3f));
+                }
+
+                break;
+            case ThemeProp.StickyNotes:
+                Color note = index % 2 == 0 ? Color.FromHex("#FFE066") : Color.FromHex("#8FD3F4");
+                Part(t, "Pad", box, note, new Vector3(0f, 0.12f, 0f), new Vector3(0.8f, 0.24f, 0.8f));
+                Part(t, "Loose", box, note, new Vector3(0.25f, 0.02f, -0.35f), new Vector3(0.8f, 0.03f, 0.8f), new Vector3(0f, 28f, 0f));
+                break;
+            case ThemeProp.PaperBall:
+                Part(t, "Ball", sphere, ItemMeshes.Paper, new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.6f, 0.65f), new Vector3(20f, 30f, 10f));
+                Part(t, "Crease", sphere, Color.FromHex("#E4DFD2"), new Vector3(0.15f, 0.38f, 0.1f), new Vector3(0.45f, 0.4f, 0.5f), new Vector3(-15f, 60f, 0f));
+                break;
+            case ThemeProp.Ruler:
+                // Lies along the track, so it reaches little across it.
+                Part(t, "Blade", box, Color.FromHex("#F2C94C"), new Vector3(0f, 0.04f, 0f), new Vector3(0.6f, 0.08f, 3.6f));
+                for (int i = 0; i < 8; i++)
+                {
+                    Part(t, "Mark" + i, box, Color.FromHex("#5A4A2A"), new Vector3(-0.2f, 0.085f, -1.6f + i * 0.45f), new Vector3(i % 2 == 0 ? 0.2f : 0.1f, 0.01f, 0.04f));
                 }
 
                 break;
