@@ -33,12 +33,14 @@ public sealed class LightSettings : Component
 
     public float SunIntensity { get; set; } = 0.85f;
 
-    /// <summary>The settings are on the scene now.</summary>
-    public bool IsApplied => m_previous != null;
-
-    /// <summary>Puts the values on the scene now (again, after an edit).</summary>
+    /// <summary>Puts the values on the scene again after an edit; does nothing while the component is off.</summary>
     public void Apply()
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
         RenderSettings settings = RenderSettings.Get(Runtime);
         Light? sun = m_previous?.Sun ?? RenderWorld.Get(Runtime).MainDirectionalLight;
         m_previous ??= new Snapshot(settings, sun);

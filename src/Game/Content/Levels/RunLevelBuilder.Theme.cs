@@ -52,7 +52,6 @@ public static partial class RunLevelBuilder
         light.SunEuler = theme.SunEuler;
         light.SunColor = theme.SunColor;
         light.SunIntensity = theme.SunIntensity;
-        light.Apply();
 
         AddGroundPattern(root.Transform, theme, area);
         AddProps(root, spline, data, area);
