@@ -468,26 +468,26 @@ public static partial class RunLevelBuilder
             case ThemeBackdrop.MoonWindow:
                 Color wall = Color.FromHex("#2E2A5C");
                 Color frame = Color.FromHex("#6B5A9A");
-                Part(t, "WallLeft", box, wall, new Vector3(-7f, 6f, 0.4f), new Vector3(6f, 12f, 0.3f));
-                Part(t, "WallRight", box, wall, new Vector3(7f, 6f, 0.4f), new Vector3(6f, 12f, 0.3f));
+                Part(t, "WallLeft", box, wall, new Vector3(-7f, 7f, 0.4f), new Vector3(6f, 14f, 0.3f));
+                Part(t, "WallRight", box, wall, new Vector3(7f, 7f, 0.4f), new Vector3(6f, 14f, 0.3f));
                 Part(t, "WallBelow", box, wall, new Vector3(0f, 1.25f, 0.4f), new Vector3(8f, 2.5f, 0.3f));
-                Part(t, "WallAbove", box, wall, new Vector3(0f, 11.25f, 0.4f), new Vector3(8f, 1.5f, 0.3f));
-                Glow(t, "NightSky", box, Color.FromHex("#141B4A"), new Vector3(0f, 6.25f, 0.6f), new Vector3(8f, 8.5f, 0.1f));
-                Glow(t, "Moon", cylinder, Color.FromHex("#FFF4C7"), new Vector3(1.6f, 8f, 0.5f), new Vector3(2.6f, 0.05f, 2.6f), new Vector3(90f, 0f, 0f));
-                Glow(t, "MoonShade", cylinder, Color.FromHex("#141B4A"), new Vector3(2.4f, 8.4f, 0.48f), new Vector3(2.3f, 0.05f, 2.3f), new Vector3(90f, 0f, 0f));
+                Part(t, "WallAbove", box, wall, new Vector3(0f, 13.25f, 0.4f), new Vector3(8f, 1.5f, 0.3f));
+                Glow(t, "NightSky", box, Color.FromHex("#141B4A"), new Vector3(0f, 7.3f, 0.6f), new Vector3(8f, 10.5f, 0.1f));
+                Glow(t, "Moon", cylinder, Color.FromHex("#FFF4C7"), new Vector3(0.3f, 10.2f, 0.5f), new Vector3(2.8f, 0.05f, 2.8f), new Vector3(90f, 0f, 0f));
+                Glow(t, "MoonShade", cylinder, Color.FromHex("#141B4A"), new Vector3(1.15f, 10.6f, 0.48f), new Vector3(2.5f, 0.05f, 2.5f), new Vector3(90f, 0f, 0f));
                 for (int i = 0; i < 7; i++)
                 {
-                    var p = new Vector3(-3.2f + (i * 1.13f) % 6.4f, 3.4f + (i * 2.3f) % 6f, 0.5f);
+                    var p = new Vector3(-3.2f + (i * 1.13f) % 6.4f, 3.4f + (i * 2.3f) % 8f, 0.5f);
                     Glow(t, "Star" + i, sphere, Color.FromHex("#FFFFFF"), p, new Vector3(0.14f, 0.14f, 0.05f));
                 }
 
-                Part(t, "FrameTop", box, frame, new Vector3(0f, 10.5f, 0.2f), new Vector3(8.6f, 0.35f, 0.4f));
+                Part(t, "FrameTop", box, frame, new Vector3(0f, 12.5f, 0.2f), new Vector3(8.6f, 0.35f, 0.4f));
                 Part(t, "FrameBottom", box, frame, new Vector3(0f, 2.1f, 0.1f), new Vector3(8.8f, 0.35f, 0.7f));
-                Part(t, "FrameLeft", box, frame, new Vector3(-4.1f, 6.3f, 0.2f), new Vector3(0.35f, 8.4f, 0.4f));
-                Part(t, "FrameRight", box, frame, new Vector3(4.1f, 6.3f, 0.2f), new Vector3(0.35f, 8.4f, 0.4f));
-                Part(t, "FrameCross", box, frame, new Vector3(0f, 6.3f, 0.3f), new Vector3(0.2f, 8.4f, 0.2f));
-                Part(t, "CurtainLeft", box, Color.FromHex("#7A3E6E"), new Vector3(-5f, 6.3f, -0.1f), new Vector3(1.6f, 9.6f, 0.3f));
-                Part(t, "CurtainRight", box, Color.FromHex("#7A3E6E"), new Vector3(5f, 6.3f, -0.1f), new Vector3(1.6f, 9.6f, 0.3f));
+                Part(t, "FrameLeft", box, frame, new Vector3(-4.1f, 7.3f, 0.2f), new Vector3(0.35f, 10.4f, 0.4f));
+                Part(t, "FrameRight", box, frame, new Vector3(4.1f, 7.3f, 0.2f), new Vector3(0.35f, 10.4f, 0.4f));
+                Part(t, "FrameCross", box, frame, new Vector3(0f, 6.3f, 0.3f), new Vector3(8.2f, 0.2f, 0.2f));
+                Part(t, "CurtainLeft", box, Color.FromHex("#7A3E6E"), new Vector3(-5f, 7.3f, -0.1f), new Vector3(1.6f, 11.6f, 0.3f));
+                Part(t, "CurtainRight", box, Color.FromHex("#7A3E6E"), new Vector3(5f, 7.3f, -0.1f), new Vector3(1.6f, 11.6f, 0.3f));
                 Glow(t, "WindowLamp", LazyCone.Value, Color.FromHex("#FFD58A"), new Vector3(-6.5f, 3.4f, -1f), new Vector3(1.6f, 1f, 1.6f));
                 Part(t, "WindowLampPole", cylinder, Color.FromHex("#8C7BB8"), new Vector3(-6.5f, 1.5f, -1f), new Vector3(0.15f, 3f, 0.15f));
                 Lamp(t, new Vector3(-6.5f, 3f, -2f), theme.LampLight, 1.2f, 12f);
