@@ -57,7 +57,7 @@ public sealed class LevelThemeTests
         var runtime = new Runtime { RethrowExceptions = true };
         GameObject root = RunLevelBuilder.Create(data).Instantiate(runtime);
         var spline = new CatmullRomSpline(data.TrackPoints);
-        Vector3[] line = Sample(spline, 0.25f);
+        var line = new LineGrid(Sample(spline, 0.25f));
         float edge = data.TrackWidth / 2f + data.Theme.BorderWidth;
 
         Transform props = Child(root, RunLevelBuilder.PropsName);
@@ -65,12 +65,32 @@ public sealed class LevelThemeTests
         Assert.True(props.ChildCount >= spline.Length / 25f, $"{props.ChildCount} props along {spline.Length:0} m");
         foreach (Transform group in new[] { props, backdrop })
         {
-            foreach (MeshRenderer r in group.GameObject.GetComponentsInChildren<MeshRenderer>())
+            List<MeshRenderer> renderers = group.GameObject.GetComponentsInChildren<MeshRenderer>();
+            Assert.NotEmpty(renderers);
+            foreach (MeshRenderer r in renderers)
             {
-                Bounds b = r.Bounds;
-                float nearest = line.Min(p => DistanceToRect(p, b));
-                Assert.True(nearest >= edge, $"{r.GameObject.Name} of {r.Transform.Parent?.GameObject.Name} is {nearest:0.00} m from the centre line, inside {edge:0.00}");
+                Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+                foreach (Vector3 v in r.GetComponent<MeshFilter>()!.SharedMesh!.Vertices)
+                {
+                    Vector3 p = Vector3.Transform(v, world);
+                    Assert.True(!line.IsWithin(p, edge), $"{r.GameObject.Name} of {group.GameObject.Name} reaches over the track at {p}");
+                }
             }
+        }
+    }
+
+    [Theory]
+    [InlineData("run_first")]
+    [InlineData("run_night_a")]
+    public void PropsAndBackdropDrawInAFewMergedMeshes(string id)
+    {
+        var runtime = new Runtime { RethrowExceptions = true };
+        GameObject root = RunLevelBuilder.Create(RunLevels.Get(id)).Instantiate(runtime);
+        foreach (string name in new[] { RunLevelBuilder.PropsName, RunLevelBuilder.BackdropName })
+        {
+            List<MeshRenderer> renderers = Child(root, name).GameObject.GetComponentsInChildren<MeshRenderer>();
+            Assert.InRange(renderers.Count, 1, 4);
+            Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount, 1, RunLevelBuilder.BakedMeshVertexLimit));
         }
     }
 
@@ -124,11 +144,46 @@ public sealed class LevelThemeTests
         return Enumerable.Range(0, count).Select(i => spline.EvaluatePositionAtDistance(MathF.Min(spline.Length, i * step))).ToArray();
     }
 
-    // Across the desk (x, z) from a point of the centre line to a renderer's box.
-    private static float DistanceToRect(Vector3 p, Bounds b)
+    /// <summary>The centre line's points in two-metre cells, for asking whether a point lies within a distance of it.</summary>
+    private sealed class LineGrid
     {
-        float dx = MathF.Max(0f, MathF.Max(b.Min.X - p.X, p.X - b.Max.X));
-        float dz = MathF.Max(0f, MathF.Max(b.Min.Z - p.Z, p.Z - b.Max.Z));
-        return MathF.Sqrt(dx * dx + dz * dz);
+        private const float Cell = 2f;
+        private readonly Dictionary<(int, int), List<Vector2>> m_cells = new();
+
+        public LineGrid(IEnumerable<Vector3> points)
+        {
+            foreach (Vector3 p in points)
+            {
+                (int, int) key = Key(p.X, p.Z);
+                if (!m_cells.TryGetValue(key, out List<Vector2>? list))
+                {
+                    list = new List<Vector2>();
+                    m_cells[key] = list;
+                }
+
+                list.Add(new Vector2(p.X, p.Z));
+            }
+        }
+
+        public bool IsWithin(Vector3 point, float distance)
+        {
+            var p = new Vector2(point.X, point.Z);
+            int reach = (int)MathF.Ceiling(distance / Cell);
+            (int cx, int cz) = Key(point.X, point.Z);
+            for (int x = cx - reach; x <= cx + reach; x++)
+            {
+                for (int z = cz - reach; z <= cz + reach; z++)
+                {
+                    if (m_cells.TryGetValue((x, z), out List<Vector2>? list) && list.Any(q => Vector2.Distance(p, q) < distance))
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+
+        private static (int, int) Key(float x, float z) => ((int)MathF.Floor(x / Cell), (int)MathF.Floor(z / Cell));
     }
 }

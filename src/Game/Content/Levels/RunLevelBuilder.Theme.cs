@@ -58,6 +58,55 @@ public static partial class RunLevelBuilder
         AddBackdrop(root, spline, data);
     }
 
+    /// <summary>Most vertices one merged mesh takes, so it stays within 16-bit indices.</summary>
+    public const int BakedMeshVertexLimit = 60000;
+
+    /// <summary>
+    /// Merges every part under <paramref name="group"/> into a few meshes, one per shader (and per
+    /// <see cref="BakedMeshVertexLimit"/> vertices), their colours in the vertices: the many small shapes of the
+    /// props and the backdrop then draw in a couple of calls. The parts' objects go; the rest (lamps) stays.
+    /// </summary>
+    private static void Bake(Transform group)
+    {
+        Matrix4x4.Invert(group.LocalToWorldMatrix, out Matrix4x4 toGroup);
+        var builders = new Dictionary<string, List<MeshBuilder>>();
+        foreach (MeshRenderer renderer in group.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            Mesh? mesh = renderer.GetComponent<MeshFilter>()?.SharedMesh;
+            if (mesh == null)
+            {
+                continue;
+            }
+
+            Color color = renderer.GetComponent<SharedColorMaterial>()?.Color ?? renderer.SharedMaterial?.Color ?? Color.White;
+            string shader = renderer.SharedMaterial?.ShaderName ?? Shader.Lit;
+            if (!builders.TryGetValue(shader, out List<MeshBuilder>? list))
+            {
+                list = new List<MeshBuilder> { new() };
+                builders[shader] = list;
+            }
+
+            if (list[^1].VertexCount + mesh.VertexCount > BakedMeshVertexLimit)
+            {
+                list.Add(new MeshBuilder());
+            }
+
+            list[^1].VertexColor = color;
+            list[^1].Add(mesh, renderer.Transform.LocalToWorldMatrix * toGroup);
+            group.GameObject.Runtime.Destroy(renderer.GameObject);
+        }
+
+        foreach ((string shader, List<MeshBuilder> list) in builders)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                GameObject baked = group.GameObject.Runtime.CreateObject($"Baked_{shader}_{i}", group);
+                baked.AddComponent<MeshFilter>().SharedMesh = list[i].ToMesh($"{group.GameObject.Name}_{shader}_{i}");
+                SceneShapes.ShareMaterial(baked.AddComponent<MeshRenderer>(), Color.White, shader);
+            }
+        }
+    }
+
     // Lines across the desk (plank joints, mown stripes) running along the level, and a rug under the track.
     private static void AddGroundPattern(Transform root, LevelTheme theme, Huebolt.Engine.Rendering.Bounds area)
     {
@@ -161,6 +210,8 @@ public static partial class RunLevelBuilder
 
             side = -side;
         }
+
+        Bake(props);
     }
 
     // Where a stapler beside the track starts its slide in, on this side near this distance (0: none).
@@ -521,6 +572,8 @@ public static partial class RunLevelBuilder
         {
             t.Position += forward;
         }
+
+        Bake(t);
     }
 
     private static Vector3 Ground(Vector3 p) => new(p.X, -0.05f, p.Z);
