@@ -15,8 +15,9 @@ using Huebolt.Game.Render.Pencils;
 namespace Huebolt.Game.Content.Levels;
 
 /// <summary>
-/// Makes a run level's object template from its data: the sand track with its borders, the finish line, the
-/// pencils to collect, the holder with its rows, and the camera rig; the root is the level's controller.
+/// Makes a run level's object template from its data: the track with its borders and the scenery of its theme,
+/// the finish line, the pencils to collect, the holder with its rows, and the camera rig; the root is the level's
+/// controller.
 /// </summary>
 public static partial class RunLevelBuilder
 {

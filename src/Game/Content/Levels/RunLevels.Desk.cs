@@ -120,7 +120,7 @@ public static partial class RunLevels
             .Pencils(0f, Pink, Red, Green)
             .Case(180f, 1.6f));
 
-    /// <summary>Straight past pencil cups that tip and spill as the holder comes, between the obstacles.</summary>
+    /// <summary>Out on the lawn, straight past pencil cups that tip and spill as the holder comes, between the obstacles.</summary>
     public static RunLevelData Cups { get; } = Level("run_cups", StraightTrack(190f), straight: true,
         finish: 190f, drawingTime: 4.4f, start: new[] { Yellow, Violet, Green }, width: 5f, theme: LevelThemes.Garden,
         new LevelLayout(5f)

@@ -142,7 +142,7 @@ public static partial class RunLevels
             .Pencils(0f, Violet, Green, Pink)
             .Case(210f, -1.5f));
 
-    /// <summary>A straight corridor with rising blocks and bars in turn, the pencils in trails between them.</summary>
+    /// <summary>A straight corridor across the garden with rising blocks and bars in turn, the pencils in trails between them.</summary>
     public static RunLevelData Corridor { get; } = Level("run_corridor", StraightTrack(215f), straight: true,
         finish: 215f, drawingTime: 3.8f, start: new[] { Yellow, Red }, width: 4.6f, theme: LevelThemes.Garden,
         new LevelLayout(5f)
