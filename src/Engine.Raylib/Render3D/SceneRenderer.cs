@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vector4[] m_instanceParams = new Vector4[SceneShaderSource.MaxInstances / 2];
     private readonly Vector4[] m_pointPositions = new Vector4[SceneShaderSource.MaxPointLights];
     private readonly Vector3[] m_pointColors = new Vector3[SceneShaderSource.MaxPointLights];
+    private readonly List<(float Distance, Light Light)> m_nearLights = new();
     private readonly EffectsPass m_effects;
 
     public SceneRenderer(Runtime runtime)
@@ -139,9 +140,7 @@ public sealed class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Skybox:
-                int half = h / 2;
-                Raylib.DrawRectangleGradientV(x, y, w, half, ToRl(settings.SkyTopColor), ToRl(settings.SkyHorizonColor));
-                Raylib.DrawRectangleGradientV(x, y + half, w, h - half, ToRl(settings.SkyHorizonColor), ToRl(settings.SkyBottomColor));
+                DrawSky(camera, settings, x, y, w, h);
                 Rlgl.DrawRenderBatchActive();
                 ClearDepthOnly();
                 break;
@@ -155,6 +154,24 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    // Without a sky material the gradient splits the picture in half, as it always has; a scene's sky puts its
+    // horizon where the camera sees the horizon, so a camera looking down shows mostly the colours above it.
+    private static void DrawSky(Camera camera, RenderSettings settings, int x, int y, int w, int h)
+    {
+        (Engine.Color top, Engine.Color horizon, Engine.Color bottom) = SkyboxMaterial.ColorsOf(settings);
+        int split = settings.Skybox == null ? h / 2 : (int)MathF.Round(SkyboxMaterial.HorizonHeight(camera) * h);
+        split = Math.Clamp(split, 0, h);
+        if (split > 0)
+        {
+            Raylib.DrawRectangleGradientV(x, y, w, split, ToRl(top), ToRl(horizon));
+        }
+
+        if (split < h)
+        {
+            Raylib.DrawRectangleGradientV(x, y + split, w, h - split, ToRl(horizon), ToRl(bottom));
+        }
+    }
+
     private static void ClearDepthOnly()
     {
         Rlgl.ColorMask(false, false, false, false);
@@ -165,15 +182,29 @@ public sealed class SceneRenderer : IDisposable
     private void SetFrameUniforms(Camera camera, RenderWorld world, RenderSettings settings)
     {
         Light? sun = world.MainDirectionalLight;
-        int points = 0;
+        // The shader takes a few point lights: those nearest the camera, so a level's lamps light the part of it
+        // in view however many it has.
+        m_nearLights.Clear();
+        Vector3 eye = camera.Transform.Position;
         foreach (Light l in world.Lights)
         {
-            if (points < SceneShaderSource.MaxPointLights && l.IsActiveAndEnabled && l.Type == LightType.Point)
+            if (l.IsActiveAndEnabled && l.Type == LightType.Point)
             {
-                m_pointPositions[points] = new Vector4(l.Transform.Position, MathF.Max(0.001f, l.Range));
-                m_pointColors[points] = ToVec3(l.Color) * l.Intensity;
-                points++;
+                m_nearLights.Add((Vector3.DistanceSquared(l.Transform.Position, eye), l));
             }
+        }
+
+        if (m_nearLights.Count > SceneShaderSource.MaxPointLights)
+        {
+            m_nearLights.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        }
+
+        int points = Math.Min(m_nearLights.Count, SceneShaderSource.MaxPointLights);
+        for (int i = 0; i < points; i++)
+        {
+            Light l = m_nearLights[i].Light;
+            m_pointPositions[i] = new Vector4(l.Transform.Position, MathF.Max(0.001f, l.Range));
+            m_pointColors[i] = ToVec3(l.Color) * l.Intensity;
         }
 
         var frame = new FrameUniforms(

@@ -2,7 +2,10 @@ using Huebolt.Engine.Core;
 
 namespace Huebolt.Engine.Rendering;
 
-/// <summary>Scene-wide look of one runtime: ambient light, linear fog, gradient sky colours.</summary>
+/// <summary>
+/// Scene-wide look of one runtime: ambient light, linear fog, gradient sky colours, and the sky material that,
+/// when set, replaces those colours for cameras that clear to the sky.
+/// </summary>
 public sealed class RenderSettings
 {
     public Color AmbientColor { get; set; } = new(0.35f, 0.37f, 0.42f);
@@ -22,6 +25,12 @@ public sealed class RenderSettings
     public Color SkyHorizonColor { get; set; } = new(0.8f, 0.88f, 0.98f);
 
     public Color SkyBottomColor { get; set; } = new(0.55f, 0.55f, 0.6f);
+
+    /// <summary>
+    /// The scene's sky: a material of the <see cref="Shader.Skybox"/> shader whose top, horizon and bottom colours
+    /// are drawn behind everything, the horizon where the camera sees it. None: the sky colours above.
+    /// </summary>
+    public Material? Skybox { get; set; }
 
     /// <summary>The runtime's settings, made with defaults on first use.</summary>
     public static RenderSettings Get(Runtime runtime)

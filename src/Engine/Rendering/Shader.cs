@@ -11,6 +11,9 @@ public sealed record Shader(string Name)
     public const string Part = "Part";
     public const string Glass = "Glass";
 
+    /// <summary>A vertical gradient behind everything (<see cref="RenderSettings.Skybox"/>); see <see cref="SkyboxMaterial"/>.</summary>
+    public const string Skybox = "Skybox";
+
     public static Shader Find(string name) => new(name);
 
     public override string ToString() => Name;

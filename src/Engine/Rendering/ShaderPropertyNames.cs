@@ -36,6 +36,13 @@ public static class ShaderPropertyNames
 
     public const string WobbleZ = "_WobbleZ";
 
+    /// <summary>The sky shader: colour straight up, at the horizon and straight down.</summary>
+    public const string SkyTopColor = "_SkyTopColor";
+
+    public const string SkyHorizonColor = "_SkyHorizonColor";
+
+    public const string SkyBottomColor = "_SkyBottomColor";
+
     /// <summary>Keyword that makes a picture frame's glass shine.</summary>
     public const string ShineKeyword = "SHINE";
 }

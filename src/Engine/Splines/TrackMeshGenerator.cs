@@ -61,12 +61,14 @@ public static class TrackMeshGenerator
             var outerBottom = new Vector2(side * outer, 0f);
             if (top > 0f)
             {
+                builder.VertexColor = settings.BorderColor;
                 AddStrip(builder, frames, side < 0f ? innerTop : innerBottom, side < 0f ? innerBottom : innerTop, new Vector2(-side, 0f));
                 AddStrip(builder, frames, side < 0f ? outerBottom : outerTop, side < 0f ? outerTop : outerBottom, new Vector2(side, 0f));
             }
 
             if (outer > half)
             {
+                builder.VertexColor = settings.BorderTopColor ?? settings.BorderColor;
                 AddStrip(builder, frames, side < 0f ? outerTop : innerTop, side < 0f ? innerTop : outerTop, Vector2.UnitY);
             }
         }

@@ -24,4 +24,7 @@ public sealed record TrackMeshSettings
     public Color SurfaceColor { get; init; } = Color.White;
 
     public Color BorderColor { get; init; } = Color.White;
+
+    /// <summary>Colour of the borders' top face; none: the border colour.</summary>
+    public Color? BorderTopColor { get; init; }
 }

@@ -35,8 +35,6 @@ public static partial class RunLevelBuilder
     /// <summary>How far a completed picture slides off to the right while the next comes in from the left.</summary>
     public const float NextPictureOffset = 6f;
 
-    private static readonly Color EaselWood = Color.FromHex("#9A6A3F");
-
     private static void AddColoring(GameObject root, HueboltLevelInfo level, Spline spline, RunLevelData data)
     {
         Runtime runtime = root.Runtime;
@@ -46,7 +44,7 @@ public static partial class RunLevelBuilder
 
         GameObject coloring = runtime.CreateObject("Coloring", root.Transform);
         coloring.Transform.SetPositionAndRotation(finish + forward * PictureDistance, heading);
-        AddEasel(coloring.Transform);
+        AddEasel(coloring.Transform, data.Theme.Easel);
 
         GameObject pictureRoot = runtime.CreateObject("PictureRoot", coloring.Transform);
         pictureRoot.Transform.LocalPosition = new Vector3(0f, PictureHeight, 0f);
@@ -69,13 +67,13 @@ public static partial class RunLevelBuilder
     }
 
     // Two legs and a ledge under the picture; they stay when a finished picture slides away.
-    private static void AddEasel(Transform parent)
+    private static void AddEasel(Transform parent, Color wood)
     {
         float bottom = PictureHeight - 2.2f;
         Mesh leg = MeshBuilder.Box(new Vector3(0.16f, bottom + 0.4f, 0.16f));
-        SceneShapes.Add(parent, "EaselLegLeft", leg, EaselWood, new Vector3(-1.5f, (bottom + 0.4f) / 2f, 0.25f));
-        SceneShapes.Add(parent, "EaselLegRight", leg, EaselWood, new Vector3(1.5f, (bottom + 0.4f) / 2f, 0.25f));
-        SceneShapes.Add(parent, "EaselLedge", MeshBuilder.Box(new Vector3(4.6f, 0.14f, 0.4f)), EaselWood, new Vector3(0f, bottom - 0.07f, 0.05f));
+        SceneShapes.Add(parent, "EaselLegLeft", leg, wood, new Vector3(-1.5f, (bottom + 0.4f) / 2f, 0.25f));
+        SceneShapes.Add(parent, "EaselLegRight", leg, wood, new Vector3(1.5f, (bottom + 0.4f) / 2f, 0.25f));
+        SceneShapes.Add(parent, "EaselLedge", MeshBuilder.Box(new Vector3(4.6f, 0.14f, 0.4f)), wood, new Vector3(0f, bottom - 0.07f, 0.05f));
     }
 
     // Confetti over the picture when it is complete, from just in front of its top edge.

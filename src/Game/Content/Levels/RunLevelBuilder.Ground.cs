@@ -16,16 +16,13 @@ namespace Huebolt.Game.Content.Levels;
 
 public static partial class RunLevelBuilder
 {
-    /// <summary>Colour of the desk the track lies on.</summary>
-    public const string GroundColor = "#E9C99A";
-
     // The desk under the whole level, reaching well behind the start and past the finish, so the camera never
     // looks into the void beside or behind the track. It sits a little below the sand so the two never fight.
-    private static void AddGroundPlane(Transform root, Huebolt.Engine.Rendering.Bounds area)
+    private static void AddGroundPlane(Transform root, Huebolt.Engine.Rendering.Bounds area, Color color)
     {
         const float margin = 60f;
         var size = new Vector3(area.Size.X + margin * 2f, 0.1f, area.Size.Z + margin * 2f);
-        SceneShapes.Add(root, "GroundPlane", MeshBuilder.Box(Vector3.One), Color.FromHex(GroundColor),
+        SceneShapes.Add(root, "GroundPlane", MeshBuilder.Box(Vector3.One), color,
             new Vector3(area.Center.X, area.Min.Y - 0.1f, area.Center.Z), size);
     }
 

@@ -16,8 +16,9 @@ using Huebolt.Game.Render.Pencils;
 namespace Huebolt.Game.Content.Levels;
 
 /// <summary>
-/// Makes a run level's object template from its data: the sand track with its borders, the finish line, the
-/// pencils to collect, the holder with its rows, and the camera rig; the root is the level's controller.
+/// Makes a run level's object template from its data: the track with its borders and the scenery of its theme,
+/// the finish line, the pencils to collect, the holder with its rows, and the camera rig; the root is the level's
+/// controller.
 /// </summary>
 public static partial class RunLevelBuilder
 {
@@ -37,14 +38,7 @@ public static partial class RunLevelBuilder
         GameObject track = runtime.CreateObject("Track", root.Transform);
         SplinePath path = track.AddComponent<SplinePath>();
         path.Spline = new CatmullRomSpline(data.TrackPoints);
-        var settings = new TrackMeshSettings
-        {
-            Width = data.TrackWidth,
-            SurfaceColor = Color.FromHex(ColorPalette.TrackSand),
-            BorderColor = Color.FromHex("#C9A66B"),
-            BorderHeight = 0.35f,
-            BorderWidth = 0.3f,
-        };
+        TrackMeshSettings settings = TrackSettings(data);
         GameObject surface = runtime.CreateObject("TrackMesh", track.Transform);
         surface.AddComponent<MeshFilter>().SharedMesh = TrackMeshGenerator.Build(path.Spline, settings, "Track_" + data.Id);
         SceneShapes.ShareMaterial(surface.AddComponent<MeshRenderer>(), Color.White);
@@ -56,7 +50,8 @@ public static partial class RunLevelBuilder
         Huebolt.Engine.Rendering.Bounds area = surface.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         ground.Transform.LocalPosition = new Vector3(area.Center.X, -0.5f, area.Center.Z);
         ground.AddComponent<BoxCollider>().Size = new Vector3(area.Size.X + 20f, 1f, area.Size.Z + 20f);
-        AddGroundPlane(root.Transform, area);
+        AddGroundPlane(root.Transform, area, data.Theme.Ground);
+        AddTheme(root, level, path.Spline, data, area);
 
         GameObject start = runtime.CreateObject("StartPlayerPoint", root.Transform);
         start.Transform.SetPositionAndRotation(path.Spline.EvaluatePositionAtDistance(0f), Heading(path.Spline, 0f));

@@ -72,4 +72,7 @@ public sealed record RunLevelData
     public float DrawingTime { get; init; } = 2f;
 
     public int RowSize { get; init; } = 5;
+
+    /// <summary>The level's look: ground, track, sky, light and props.</summary>
+    public LevelTheme Theme { get; init; } = LevelThemes.Desk;
 }

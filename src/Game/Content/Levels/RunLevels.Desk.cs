@@ -13,7 +13,7 @@ public static partial class RunLevels
     /// </summary>
     public static RunLevelData First { get; } = Level(FirstId,
         Track((0, 0), (0, 20), (4, 45), (-3, 70), (2, 100), (-2, 130), (0, 155), (0, 180)), straight: false,
-        finish: 160f, drawingTime: 5f, start: new[] { Red, Blue, Yellow }, width: 5f,
+        finish: 160f, drawingTime: 5f, start: new[] { Red, Blue, Yellow }, width: 5f, theme: LevelThemes.Desk,
         new LevelLayout(6f)
             .Pencils(0f, Green, Green).Then(4f).Coins(0f).Then(6f)
             .Pencils(0f, Orange, Orange, Orange).Then(6f)
@@ -47,7 +47,7 @@ public static partial class RunLevels
 
     /// <summary>Straight down a ruler: cacti and rising blocks, and the first trails to follow in a lane.</summary>
     public static RunLevelData Ruler { get; } = Level("run_ruler", StraightTrack(170f), straight: true,
-        finish: 170f, drawingTime: 5f, start: new[] { Red, Green, Yellow }, width: 5f,
+        finish: 170f, drawingTime: 5f, start: new[] { Red, Green, Yellow }, width: 5f, theme: LevelThemes.Desk,
         new LevelLayout(5f)
             .Pencils(0f, Orange, Orange, Orange).Then(7f)
             .Coins(0f, 3).Then(5f)
@@ -84,7 +84,7 @@ public static partial class RunLevels
     /// <summary>Bends both ways and two panes, the second of a colour picked up on the way.</summary>
     public static RunLevelData Bends { get; } = Level("run_bends",
         Track((0, 0), (0, 15), (6, 40), (-5, 70), (5, 100), (-4, 130), (3, 160), (0, 185), (0, 200)), straight: false,
-        finish: 180f, drawingTime: 4.6f, start: new[] { Blue, Pink, Orange }, width: 5f,
+        finish: 180f, drawingTime: 4.6f, start: new[] { Blue, Pink, Orange }, width: 5f, theme: LevelThemes.Desk,
         new LevelLayout(5f)
             .Pencils(0f, Pink, Pink, Red).Then(6f)
             .Coins(-0.8f, 3).Then(5f)
@@ -120,9 +120,9 @@ public static partial class RunLevels
             .Pencils(0f, Pink, Red, Green)
             .Case(180f, 1.6f));
 
-    /// <summary>Straight past pencil cups that tip and spill as the holder comes, between the obstacles.</summary>
+    /// <summary>Out on the lawn, straight past pencil cups that tip and spill as the holder comes, between the obstacles.</summary>
     public static RunLevelData Cups { get; } = Level("run_cups", StraightTrack(190f), straight: true,
-        finish: 190f, drawingTime: 4.4f, start: new[] { Yellow, Violet, Green }, width: 5f,
+        finish: 190f, drawingTime: 4.4f, start: new[] { Yellow, Violet, Green }, width: 5f, theme: LevelThemes.Garden,
         new LevelLayout(5f)
             .Pencils(0f, Red, Red, Orange).Then(6f)
             .Coins(0f, 3).Then(5f)

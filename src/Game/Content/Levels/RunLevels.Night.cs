@@ -11,7 +11,7 @@ public static partial class RunLevels
     /// <summary>Long bends that tighten, with obstacles in the middle and pencils either side of them.</summary>
     public static RunLevelData Spiral { get; } = Level("run_spiral",
         Track((0, 0), (0, 15), (5, 40), (-4, 65), (5, 90), (-5, 115), (4, 140), (-4, 165), (3, 190), (0, 215), (0, 245)), straight: false,
-        finish: 225f, drawingTime: 3.6f, start: new[] { Orange, Blue }, width: 4.4f,
+        finish: 225f, drawingTime: 3.6f, start: new[] { Orange, Blue }, width: 4.4f, theme: LevelThemes.Night,
         new LevelLayout(5f)
             .Pencils(0f, Red, Red, Green).Then(6f)
             .Cactus(0f).Then(1f).Pencils(-0.9f, Yellow, Yellow).Then(6f)
@@ -55,7 +55,7 @@ public static partial class RunLevels
     public static RunLevelData NightA { get; } = Level("run_night_a",
         Track((0, 0), (0, 12), (-5, 40), (4, 70), (-4, 100), (2, 130), (0, 160), (0, 180)), straight: false,
         finish: 148f, drawingTime: 3.5f, start: new[] { Red },
-        width: 4.4f,
+        width: 4.4f, theme: LevelThemes.Night,
         new LevelLayout(4f)
             .Trail(0f, Red, 4).Then(6f)
             .Pencils(0f, Red, Blue, Blue).Then(6f)
@@ -87,7 +87,7 @@ public static partial class RunLevels
     /// <summary>The night run, second half: straight, with rising blocks and bars either side of a narrow lane.</summary>
     public static RunLevelData NightB { get; } = Level("run_night_b", StraightTrack(165f), straight: true,
         finish: 148f, drawingTime: 3.5f, start: new[] { Green },
-        width: 4.4f,
+        width: 4.4f, theme: LevelThemes.Night,
         new LevelLayout(4f)
             .Trail(0f, Green, 4).Then(6f)
             .Pencils(0f, Green, Orange, Orange).Then(6f)
@@ -118,7 +118,7 @@ public static partial class RunLevels
     /// <summary>The gauntlet: a narrow winding track where every stretch has an obstacle and every lane is short.</summary>
     public static RunLevelData Gauntlet { get; } = Level("run_gauntlet",
         Track((0, 0), (0, 12), (5, 40), (-5, 70), (5, 100), (-5, 130), (5, 160), (-4, 190), (2, 220), (0, 245), (0, 265)), straight: false,
-        finish: 240f, drawingTime: 3.6f, start: new[] { Blue }, width: 4.2f,
+        finish: 240f, drawingTime: 3.6f, start: new[] { Blue }, width: 4.2f, theme: LevelThemes.Night,
         new LevelLayout(4f)
             .Trail(0f, Blue, 4).Then(6f)
             .Pencils(0f, Blue, Red, Red).Then(6f)
@@ -164,7 +164,7 @@ public static partial class RunLevels
 
     /// <summary>The finale: a long straight with everything the game has, three panes and the narrowest lanes.</summary>
     public static RunLevelData Finale { get; } = Level("run_finale", StraightTrack(250f), straight: true,
-        finish: 250f, drawingTime: 3.6f, start: new[] { Violet, Blue }, width: 4.2f,
+        finish: 250f, drawingTime: 3.6f, start: new[] { Violet, Blue }, width: 4.2f, theme: LevelThemes.Night,
         new LevelLayout(4f)
             .Trail(0f, Violet, 4).Then(6f)
             .Pencils(0f, Violet, Red, Red).Then(6f)

@@ -8,7 +8,7 @@ public static partial class RunLevels
     /// <summary>A zigzag with obstacles on alternate sides and pencils waiting on the side that is clear.</summary>
     public static RunLevelData Zigzag { get; } = Level("run_zigzag",
         Track((0, 0), (0, 15), (7, 35), (-7, 60), (7, 85), (-7, 110), (7, 135), (-5, 160), (0, 190), (0, 220)), straight: false,
-        finish: 200f, drawingTime: 4.2f, start: new[] { Red, Blue }, width: 4.8f,
+        finish: 200f, drawingTime: 4.2f, start: new[] { Red, Blue }, width: 4.8f, theme: LevelThemes.Study,
         new LevelLayout(5f)
             .Pencils(0f, Orange, Orange, Red).Then(6f)
             .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Green, Green).Then(6f)
@@ -45,7 +45,7 @@ public static partial class RunLevels
 
     /// <summary>The long desk, first half: straight, with side-by-side obstacles that leave one lane.</summary>
     public static RunLevelData LongDeskA { get; } = Level("run_long_desk_a", StraightTrack(160f), straight: true,
-        finish: 148f, drawingTime: 4f, start: new[] { Green, Orange }, width: 4.8f,
+        finish: 148f, drawingTime: 4f, start: new[] { Green, Orange }, width: 4.8f, theme: LevelThemes.Study,
         new LevelLayout(5f)
             .Pencils(0f, Blue, Blue, Pink).Then(6f)
             .Coins(-0.8f, 3).Then(5f)
@@ -74,7 +74,7 @@ public static partial class RunLevels
     /// <summary>The long desk, second half: the same obstacles along a bending track, with a late pane.</summary>
     public static RunLevelData LongDeskB { get; } = Level("run_long_desk_b",
         Track((0, 0), (0, 15), (-6, 45), (5, 80), (-4, 115), (0, 150), (0, 175)), straight: false,
-        finish: 148f, drawingTime: 4f, start: new[] { Blue, Yellow }, width: 4.8f,
+        finish: 148f, drawingTime: 4f, start: new[] { Blue, Yellow }, width: 4.8f, theme: LevelThemes.Study,
         new LevelLayout(5f)
             .Pencils(0f, Red, Red, Green).Then(6f)
             .Book(1.3f).Then(1f).Pencils(-0.7f, Orange, Orange).Then(6f)
@@ -104,7 +104,7 @@ public static partial class RunLevels
     /// <summary>Staplers from both sides along sweeping bends; the pencils lie where the jaws are not.</summary>
     public static RunLevelData Staplers { get; } = Level("run_staplers",
         Track((0, 0), (0, 15), (8, 45), (0, 75), (-8, 105), (0, 135), (8, 165), (0, 195), (0, 230)), straight: false,
-        finish: 210f, drawingTime: 4f, start: new[] { Violet, Green }, width: 4.6f,
+        finish: 210f, drawingTime: 4f, start: new[] { Violet, Green }, width: 4.6f, theme: LevelThemes.Study,
         new LevelLayout(5f)
             .Pencils(0f, Red, Red, Blue).Then(6f)
             .Stapler(1.2f, 3f).Then(1f).Pencils(-0.8f, Orange, Yellow).Then(6f)
@@ -142,9 +142,9 @@ public static partial class RunLevels
             .Pencils(0f, Violet, Green, Pink)
             .Case(210f, -1.5f));
 
-    /// <summary>A straight corridor with rising blocks and bars in turn, the pencils in trails between them.</summary>
+    /// <summary>A straight corridor across the garden with rising blocks and bars in turn, the pencils in trails between them.</summary>
     public static RunLevelData Corridor { get; } = Level("run_corridor", StraightTrack(215f), straight: true,
-        finish: 215f, drawingTime: 3.8f, start: new[] { Yellow, Red }, width: 4.6f,
+        finish: 215f, drawingTime: 3.8f, start: new[] { Yellow, Red }, width: 4.6f, theme: LevelThemes.Garden,
         new LevelLayout(5f)
             .Pencils(0f, Blue, Blue, Green).Then(6f)
             .Block(-1.1f).Block(1.1f, ahead: 3f).Then(1f).Trail(0.2f, Orange, 3).Then(5f)

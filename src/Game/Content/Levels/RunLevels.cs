@@ -4,7 +4,8 @@ using Huebolt.Game.Gameplay.Runner.Config;
 namespace Huebolt.Game.Content.Levels;
 
 /// <summary>
-/// The authored run levels, chapter by chapter (the desk, the study, the night shift). Difficulty rises with
+/// The authored run levels, chapter by chapter (the desk, the study, the night shift; the last level of the first
+/// two goes out into the garden, so the looks take turns). Difficulty rises with
 /// the level: denser obstacles, narrower lanes between them, fewer start pencils and pencils that wear down
 /// sooner; the first level forgives a player who barely steers.
 /// </summary>
@@ -37,7 +38,7 @@ public static partial class RunLevels
     private static Vector3[] Track(params (float X, float Z)[] points) => points.Select(p => new Vector3(p.X, 0f, p.Z)).ToArray();
 
     private static RunLevelData Level(string id, Vector3[] track, bool straight, float finish, float drawingTime, ColorType[] start,
-        float width, LevelLayout layout) => new()
+        float width, LevelTheme theme, LevelLayout layout) => new()
         {
             Id = id,
             TrackPoints = track,
@@ -48,5 +49,6 @@ public static partial class RunLevels
             Items = layout.Items,
             FinishDistance = finish,
             DrawingTime = drawingTime,
+            Theme = theme,
         };
 }

@@ -1,6 +1,7 @@
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Injection;
+using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Splines;
 using Huebolt.Game.Gameplay.Coloring;
 using Huebolt.Game.Gameplay.Flow.Levels;
@@ -45,6 +46,9 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
     /// <summary>The panes across the track; the builder fills this, the level sets them up.</summary>
     public List<Glass> m_glasses = new();
 
+    /// <summary>The level's sky; set, it becomes the scene's sky while the level shows. None: the camera's own clear.</summary>
+    public Material? m_skyboxMaterial;
+
     /// <summary>The level's camera rig; it is put on the game-core scene's main camera when the level shows.</summary>
     public LevelCameraRig? m_cameraRig;
 
@@ -70,6 +74,8 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
     private LevelPanes? m_panes;
     private HolderTrace? m_holderTrace;
     private LevelColoring? m_coloring;
+    private Material? m_skyBefore;
+    private bool m_skyApplied;
 
     /// <summary>The level's name in the trace and the result record; the object's name when not set.</summary>
     public string? LevelId { get; set; }
@@ -125,6 +131,7 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
         m_panes = m_container.Instantiate<LevelPanes>();
         m_holderTrace = m_container.Instantiate<HolderTrace>();
         m_coloring = m_container.Instantiate<LevelColoring>(this, m_panels);
+        ApplySky();
         m_cameraRig?.Bind();
 
         m_contents.CollectPencils(this);
@@ -143,6 +150,7 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
 
     public override void DeInitialize()
     {
+        RestoreSky();
         m_contents.Clear();
         m_audioManager.PlayMusic(string.Empty, MusicFade);
         m_panes?.DeInitialize();
@@ -350,6 +358,37 @@ public sealed class HueboltLevelInfo : LevelInfo, ILevelItemsOwner, IPencilCaseL
         {
             pencilCase.Init(this);
         }
+    }
+
+    // The level's sky replaces the scene's while it shows; the scene gets its own back when the level goes.
+    private void ApplySky()
+    {
+        if (m_skyboxMaterial == null || m_skyApplied)
+        {
+            return;
+        }
+
+        RenderSettings settings = RenderSettings.Get(Runtime);
+        m_skyBefore = settings.Skybox;
+        settings.Skybox = m_skyboxMaterial;
+        m_skyApplied = true;
+    }
+
+    private void RestoreSky()
+    {
+        if (!m_skyApplied)
+        {
+            return;
+        }
+
+        RenderSettings settings = RenderSettings.Get(Runtime);
+        if (settings.Skybox == m_skyboxMaterial)
+        {
+            settings.Skybox = m_skyBefore;
+        }
+
+        m_skyBefore = null;
+        m_skyApplied = false;
     }
 
     private void CreatePlayer()
