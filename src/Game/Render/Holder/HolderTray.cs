@@ -1,0 +1,72 @@
+using System.Numerics;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.Physics;
+using Huebolt.Engine.Rendering;
+using Huebolt.Game.Gameplay.Runner.Holder;
+
+namespace Huebolt.Game.Render.Holder;
+
+/// <summary>
+/// The pencil holder's tray: a cell for every slot of every row, grown by a row whenever the stack makes one,
+/// leaning into turns with the rows. Its solid box keeps loose things (a toppling book, a cup) out of the
+/// holder, and its shadow lies under the whole holder, shared by the pencils it holds.
+/// </summary>
+public sealed class HolderTray : Component
+{
+    private int m_rows = -1;
+
+    public HolderTrayShape Shape { get; set; } = new();
+
+    /// <summary>The rows the tray holds; their count sets the tray's depth, the front row's tilt its lean.</summary>
+    public PencilRows? Rows { get; set; }
+
+    public MeshFilter? Filter { get; set; }
+
+    /// <summary>The solid box that obstacles cannot enter (on the holder's layer, which pencils pass through).</summary>
+    public BoxCollider? Solid { get; set; }
+
+    public BlobShadow? Shadow { get; set; }
+
+    /// <summary>Rows the tray is built for.</summary>
+    public int BuiltRows => m_rows;
+
+    /// <summary>Rebuilds the tray when the stack has a different number of rows, then leans it with the front row.</summary>
+    public void Refresh()
+    {
+        IReadOnlyList<PencilsLayout>? layouts = Rows?.Layouts;
+        int rows = Math.Max(1, layouts?.Count ?? 0);
+        if (rows != m_rows)
+        {
+            Build(rows);
+        }
+
+        Transform.LocalRotation = layouts is { Count: > 0 } ? layouts[0].CurrentAngle : Quaternion.Identity;
+    }
+
+    protected override void Start() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Build(int rows)
+    {
+        m_rows = rows;
+        (Vector3 center, Vector3 size) = Shape.OuterBox(rows);
+        if (Filter != null)
+        {
+            Filter.SharedMesh = Shape.BuildMesh(rows);
+        }
+
+        if (Solid != null)
+        {
+            Solid.Center = center;
+            Solid.Size = size;
+        }
+
+        if (Shadow != null)
+        {
+            // From the tips on the ground to the top of the tray: the pencils' points stand in it.
+            Shadow.LocalCenter = center with { Y = Shape.Top / 2f };
+            Shadow.LocalSize = size with { Y = Shape.Top };
+        }
+    }
+}
