@@ -22,9 +22,9 @@ public sealed record HolderTrayShape
     public float RowStep { get; init; } = -0.55f;
 
     /// <summary>Height of the tray's underside above the front row's tips.</summary>
-    public float Bottom { get; init; } = 1.3f;
+    public float Bottom { get; init; } = 1.7f;
 
-    public float Height { get; init; } = 0.75f;
+    public float Height { get; init; } = 0.65f;
 
     public float Wall { get; init; } = 0.09f;
 
