@@ -66,12 +66,8 @@ public static partial class RunLevelBuilder
     public static HolderTray AddTray(Transform holderRoot, Transform moving, PencilRows stack, int rowSize)
     {
         GameObject o = holderRoot.GameObject.Runtime.CreateObject("Tray", moving);
-        o.Layer = PencilLayers.HolderIndex;
         MeshFilter filter = o.AddComponent<MeshFilter>();
         SceneShapes.ShareMaterial(o.AddComponent<MeshRenderer>(), Color.White);
-        Rigidbody body = o.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        BoxCollider solid = o.AddComponent<BoxCollider>();
         BlobShadow shadow = o.AddComponent<BlobShadow>();
         shadow.Ground = holderRoot;
         shadow.Opacity = 0.34f;
@@ -79,8 +75,9 @@ public static partial class RunLevelBuilder
         HolderTray tray = o.AddComponent<HolderTray>();
         tray.Shape = new HolderTrayShape { RowSize = rowSize, ItemSize = RowPencilSpacing, RowStep = RowDepth };
         tray.Rows = stack;
+        tray.HolderRoot = holderRoot;
         tray.Filter = filter;
-        tray.Solid = solid;
+        tray.SolidLayer = PencilLayers.HolderIndex;
         tray.Shadow = shadow;
         tray.Refresh();
         return tray;

@@ -22,8 +22,17 @@ public sealed class HolderTray : Component
 
     public MeshFilter? Filter { get; set; }
 
-    /// <summary>The solid box that obstacles cannot enter (on the holder's layer, which pencils pass through).</summary>
-    public BoxCollider? Solid { get; set; }
+    /// <summary>
+    /// The solid box that obstacles cannot enter (on the holder's layer, which pencils pass through). It lives
+    /// beside the holder rather than under it and sweeps after the tray every physics step: a body that only
+    /// followed its parent would be teleported and would not push a falling book out of its way.
+    /// </summary>
+    public BoxCollider? Solid { get; private set; }
+
+    /// <summary>The holder the tray belongs to; its solid box is made beside it (none: the tray has no solid).</summary>
+    public Transform? HolderRoot { get; set; }
+
+    public int SolidLayer { get; set; }
 
     public BlobShadow? Shadow { get; set; }
 
@@ -43,9 +52,40 @@ public sealed class HolderTray : Component
         Transform.LocalRotation = layouts is { Count: > 0 } ? layouts[0].CurrentAngle : Quaternion.Identity;
     }
 
-    protected override void Start() => Refresh();
+    protected override void Start()
+    {
+        if (HolderRoot != null && Solid == null)
+        {
+            GameObject o = Runtime.CreateObject("HolderSolid", HolderRoot.Parent);
+            o.Layer = SolidLayer;
+            o.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            Rigidbody body = o.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            Solid = o.AddComponent<BoxCollider>();
+            m_rows = -1;
+        }
+
+        Refresh();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Solid?.AttachedRigidbody is { } body)
+        {
+            body.MovePosition(Transform.Position);
+            body.MoveRotation(Transform.Rotation);
+        }
+    }
 
     protected override void LateUpdate() => Refresh();
+
+    protected override void OnDestroy()
+    {
+        if (Solid != null && !Solid.IsDestroyed)
+        {
+            Runtime.Destroy(Solid.GameObject);
+        }
+    }
 
     private void Build(int rows)
     {
