@@ -26,8 +26,21 @@ public static partial class RunLevelBuilder
         PencilShadow.Attach(p, looks.Settings.TotalLength, looks.Settings.Radius * 2f);
     });
 
-    /// <summary>Height a pencil hops to above the rows when it flies into a slot: clear of every head.</summary>
-    public static float SlotHopHeight => new PencilMeshSettings().TotalLength * 1.1f + 0.2f;
+    /// <summary>Rise of the rows behind the first.</summary>
+    public const float InactiveRowsHeight = 0.25f;
+
+    /// <summary>
+    /// Height a pencil hops to above its start and its slot when it flies in: its point passes a pencil's width
+    /// above the heads of the raised rows behind (a popping-in pencil may stand a tenth taller).
+    /// </summary>
+    public static float SlotHopHeight
+    {
+        get
+        {
+            var pencil = new PencilMeshSettings();
+            return pencil.TotalLength * 1.1f + InactiveRowsHeight + pencil.Radius * 2f;
+        }
+    }
 
     /// <summary>
     /// The holder: the controller on the root, the camera point ahead of it, and the moving root that steering
@@ -56,7 +69,7 @@ public static partial class RunLevelBuilder
     public static void ConfigureRows(PencilRows stack, PencilsLayout template, int rowSize)
     {
         stack.LayoutOffset = RowDepth;
-        stack.InactiveLayoutsHeightOffset = 0.25f;
+        stack.InactiveLayoutsHeightOffset = InactiveRowsHeight;
         template.ItemsCount = rowSize;
         template.ItemSize = RowPencilSpacing;
         template.HopHeight = SlotHopHeight;
@@ -70,7 +83,7 @@ public static partial class RunLevelBuilder
         SceneShapes.ShareMaterial(o.AddComponent<MeshRenderer>(), Color.White);
         BlobShadow shadow = o.AddComponent<BlobShadow>();
         shadow.Ground = holderRoot;
-        shadow.Opacity = 0.34f;
+        shadow.Opacity = 0.4f;
         shadow.Softness = 0.3f;
         HolderTray tray = o.AddComponent<HolderTray>();
         tray.Shape = new HolderTrayShape { RowSize = rowSize, ItemSize = RowPencilSpacing, RowStep = RowDepth };

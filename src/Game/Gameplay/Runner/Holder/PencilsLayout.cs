@@ -130,7 +130,7 @@ public sealed class PencilsLayout : Component
         }
         else
         {
-            FlyTo(pencil, index);
+            FlyTo(pencil, index, hop: true);
         }
     }
 
@@ -201,7 +201,9 @@ public sealed class PencilsLayout : Component
 
         m_itemsDict[to] = pencil;
         m_itemsDict[from] = null;
-        FlyTo(pencil, to);
+        // Along its own row a pencil slides, its point staying on the track (so the front row keeps catching
+        // while gaps close), unless a pencil stands between: then it hops over.
+        FlyTo(pencil, to, hop: AnyBetween(from, to));
     }
 
     /// <summary>Tilts the row about the forward axis; pencils in flight take the tilt when they land.</summary>
@@ -299,13 +301,26 @@ public sealed class PencilsLayout : Component
         }
     }
 
-    private void FlyTo(Pencil pencil, int index)
+    private bool AnyBetween(int a, int b)
     {
-        StopFlight(pencil);
-        m_flights[pencil] = StartCoroutine(FlyRoutine(pencil, index));
+        for (int k = Math.Min(a, b) + 1; k < Math.Max(a, b); k++)
+        {
+            if (m_itemsDict[k] != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
-    private IEnumerator FlyRoutine(Pencil pencil, int index)
+    private void FlyTo(Pencil pencil, int index, bool hop)
+    {
+        StopFlight(pencil);
+        m_flights[pencil] = StartCoroutine(FlyRoutine(pencil, index, hop));
+    }
+
+    private IEnumerator FlyRoutine(Pencil pencil, int index, bool hop)
     {
         pencil.StartFly(m_playerController!);
         Transform t = pencil.Transform;
@@ -324,19 +339,20 @@ public sealed class PencilsLayout : Component
 
             timer += Time.DeltaTime;
             float a = FlyPencilCurve.Evaluate(timer / FlyDuration);
-            t.LocalPosition = FlightPosition(startPosition, slot, Math.Clamp(a, 0f, 1f));
+            t.LocalPosition = FlightPosition(startPosition, slot, Math.Clamp(a, 0f, 1f), hop);
             t.LocalRotation = Quaternion.Slerp(startRotation, m_currentAngle, a);
             yield return null;
         }
     }
 
     /// <summary>
-    /// Where a flight is at progress <paramref name="a"/>: straight from start to slot, or with a hop up out of
-    /// the start, across above every head, and straight down into the slot.
+    /// Where a flight is at progress <paramref name="a"/>: straight from start to slot, or (a flight from outside
+    /// the row with <see cref="HopHeight"/> set) with a hop up out of the start, across above every head, and
+    /// straight down into the slot.
     /// </summary>
-    public Vector3 FlightPosition(Vector3 start, Vector3 slot, float a)
+    public Vector3 FlightPosition(Vector3 start, Vector3 slot, float a, bool hop = true)
     {
-        if (HopHeight <= 0f)
+        if (!hop || HopHeight <= 0f)
         {
             return Vector3.Lerp(start, slot, a);
         }

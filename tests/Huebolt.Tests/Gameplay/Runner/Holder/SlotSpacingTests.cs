@@ -61,6 +61,35 @@ public class SlotSpacingTests
         Assert.True(ClosestAxes(game) >= Pencil.Radius * 2f);
     }
 
+    [Fact]
+    public void ClosingAGapAPencilSlidesAlongItsRowAndHopsOnlyOverAPencilInTheWay()
+    {
+        PencilsFixture game = HolderRows();
+        game.Holder.IsMoving = false;
+        List<Huebolt.Game.Gameplay.Runner.Holder.Pencil> pencils = game.AddPencils(5);
+        PencilsLayout row = game.Stack.Layouts[0];
+        Huebolt.Game.Gameplay.Runner.Holder.Pencil left = row.GetItem(0)!, right = row.GetItem(4)!;
+        foreach (int slot in new[] { 1, 2, 3 })
+        {
+            row.RemoveItem(row.GetItem(slot)!);
+        }
+
+        // Slot 0's pencil slides into the centre over empty slots; slot 4's then passes the centre to reach slot 1.
+        row.RebuildLayout();
+        float leftHighest = 0f, rightHighest = 0f;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Run(1f / 60f);
+            leftHighest = MathF.Max(leftHighest, left.Transform.LocalPosition.Y);
+            rightHighest = MathF.Max(rightHighest, right.Transform.LocalPosition.Y);
+        }
+
+        Assert.Equal(2, row.IndexOf(left));
+        Assert.Equal(1, row.IndexOf(right));
+        Assert.Equal(0f, leftHighest, 3);
+        Assert.True(rightHighest > Pencil.TotalLength, $"it rose only {rightHighest:0.00}");
+    }
+
     private static PencilsFixture HolderRows(float? grinding = null)
     {
         var game = new PencilsFixture(grinding);
