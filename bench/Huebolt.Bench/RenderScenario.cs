@@ -13,11 +13,14 @@ namespace Huebolt.Bench;
 /// <summary>
 /// The held-pencils scene drawn in a real window (run it under a virtual display): the run level with 10,
 /// 100 and 300 pencils in the holder, each timed with the shadows and the trail and particle effects on and
-/// then off, in one window and one game. Frame times are wall-clock, from one presented frame to the next,
+/// off by turns (four blocks of each), in one window and one game. Frame times are wall-clock, from one presented frame to the next,
 /// uncapped; the ratio on/off is the cost of the shadows and effects on this machine.
 /// </summary>
 public sealed class RenderScenario
 {
+    /// <summary>Blocks of each setting per pencil count, taken in turn.</summary>
+    private const int Turns = 4;
+
     private readonly BenchOptions m_options;
     private readonly BenchSession m_bench;
     private readonly RaylibHost m_host;
@@ -151,39 +154,54 @@ public sealed class RenderScenario
                 ["pencils_held"] = player.Pencils?.Count ?? 0,
                 ["rows"] = player.Stack?.Layouts.Count ?? 0,
             };
+            // The two settings take turns in short blocks, so a machine that slows down or speeds up over the run
+            // weighs on both alike.
+            var samples = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
+            var shadows = new Dictionary<bool, int>();
+            var effects = new Dictionary<bool, int>();
+            int block = Math.Max(1, m_options.Frames / Turns);
+            for (int turn = 0; turn < Turns; turn++)
+            {
+                foreach (bool on in new[] { true, false })
+                {
+                    settings.Shadows = on;
+                    settings.Effects = on;
+                    for (int i = 0; i < 10; i++)
+                    {
+                        yield return true;
+                    }
+
+                    m_frames = new List<double>();
+                    m_shadows = 0;
+                    m_effects = 0;
+                    for (int i = 0; i < block; i++)
+                    {
+                        yield return true;
+                    }
+
+                    samples[on].AddRange(m_frames);
+                    m_frames = null;
+                    shadows[on] = Math.Max(shadows.GetValueOrDefault(on), m_shadows);
+                    effects[on] = Math.Max(effects.GetValueOrDefault(on), m_effects);
+                    if (turn == 0 && m_options.ShotsDirectory is { } shots)
+                    {
+                        m_host.RequestScreenshot(Path.Combine(shots, $"held_{count}_{(on ? "on" : "off")}.png"));
+                        yield return true;
+                    }
+                }
+            }
+
             var medians = new Dictionary<bool, double>();
             foreach (bool on in new[] { true, false })
             {
-                settings.Shadows = on;
-                settings.Effects = on;
-                for (int i = 0; i < 30; i++)
-                {
-                    yield return true;
-                }
-
-                m_frames = new List<double>();
-                m_shadows = 0;
-                m_effects = 0;
-                for (int i = 0; i < m_options.Frames; i++)
-                {
-                    yield return true;
-                }
-
-                List<double> frames = m_frames;
-                m_frames = null;
-                if (m_options.ShotsDirectory is { } shots)
-                {
-                    m_host.RequestScreenshot(Path.Combine(shots, $"held_{count}_{(on ? "on" : "off")}.png"));
-                    yield return true;
-                }
-
+                List<double> frames = samples[on];
                 medians[on] = Percentile(frames, 0.5);
                 section[on ? "shadows_effects_on" : "shadows_effects_off"] = new
                 {
                     frames = frames.Count,
                     frame_ms = new { median = Round(medians[on]), p99 = Round(Percentile(frames, 0.99)), mean = Round(frames.Average()) },
-                    shadows_drawn = m_shadows,
-                    effects_drawn = m_effects,
+                    shadows_drawn = shadows[on],
+                    effects_drawn = effects[on],
                 };
             }
 
