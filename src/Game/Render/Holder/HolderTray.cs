@@ -49,7 +49,22 @@ public sealed class HolderTray : Component
             Build(rows);
         }
 
-        Transform.LocalRotation = layouts is { Count: > 0 } ? layouts[0].CurrentAngle : Quaternion.Identity;
+        Transform.LocalRotation = layouts is { Count: > 0 } ? Lean(layouts[0]) : Quaternion.Identity;
+    }
+
+    // The lean of the front row's pencils standing in their slots (at the finish they straighten up over a
+    // moment, and the tray with them); the row's tilt while none stands there.
+    private static Quaternion Lean(PencilsLayout row)
+    {
+        for (int k = 0; k < row.MaxItemsCount; k++)
+        {
+            if (row.GetItem(k) is { } pencil && pencil.CurrentState != Pencil.State.FlyToPlayer)
+            {
+                return pencil.Transform.LocalRotation;
+            }
+        }
+
+        return row.CurrentAngle;
     }
 
     protected override void Start()

@@ -38,6 +38,24 @@ public class HolderTrayTests
         Assert.True(tray.Shadow!.TryGetPlacement(out _, out float alpha) && alpha > 0f);
     }
 
+    [Fact]
+    public void TheTrayLeansWithTheRowsAndStraightensWithThePencilsAtTheFinish()
+    {
+        var game = new ItemsFixture();
+        (HolderTray tray, _) = AddTray(game);
+        game.Pencils.Holder.IsMoving = false;
+        game.Pencils.AddPencils(7);
+
+        game.Pencils.Stack.SetAngle(15f);
+        game.Run(1f / 60f);
+        float leaning = Angle(tray.Transform.LocalRotation);
+        game.Pencils.Stack.Finished();
+        game.Run(0.4f);
+
+        Assert.Equal(15f, leaning, 1);
+        Assert.Equal(0f, Angle(tray.Transform.LocalRotation), 1);
+    }
+
     [Theory]
     [InlineData("cactus")]
     [InlineData("block")]
@@ -95,6 +113,8 @@ public class HolderTrayTests
 
         Assert.True(deepest < 0.1f, $"the book went {deepest:0.00} deep into the tray");
     }
+
+    private static float Angle(Quaternion q) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * 180f / MathF.PI;
 
     private static (HolderTray Tray, Transform Holder) AddTray(ItemsFixture game)
     {
