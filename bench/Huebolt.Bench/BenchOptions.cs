@@ -4,7 +4,7 @@ namespace Huebolt.Bench;
 public sealed record BenchOptions
 {
     public const string Usage =
-        "Usage: Huebolt.Bench [--scenario idle|autoplay|pencils|soak|all] [--frames N] [--warmup N] [--level-cap N] [--seed N] [--levels N] [--fail-every N]";
+        "Usage: Huebolt.Bench [--window [--shots DIR]] [--scenario idle|autoplay|pencils|soak|render|all] [--frames N] [--warmup N] [--level-cap N] [--seed N] [--levels N] [--fail-every N]";
 
     public string Scenario { get; init; } = "all";
 
@@ -24,7 +24,15 @@ public sealed record BenchOptions
     /// <summary>Every this many levels of the soak is failed on purpose (0: none).</summary>
     public int FailEvery { get; init; } = 5;
 
-    public bool Runs(string scenario) => Scenario == scenario || (Scenario == "all" && scenario != "soak");
+    /// <summary>Draw in a real window (under a virtual display here): only the render scenario runs, and it needs it.</summary>
+    public bool Window { get; init; }
+
+    /// <summary>With <see cref="Window"/>: a folder for one screenshot of every pencil count, shadows and effects on and off.</summary>
+    public string? ShotsDirectory { get; init; }
+
+    public bool Runs(string scenario) => Window
+        ? scenario == "render"
+        : Scenario == scenario || (Scenario == "all" && scenario is not ("soak" or "render"));
 
     /// <summary>The options, or null with <paramref name="error"/> set (empty for a plain request for help).</summary>
     public static BenchOptions? Parse(string[] args, out string? error)
@@ -40,6 +48,12 @@ public sealed record BenchOptions
                 return null;
             }
 
+            if (flag == "--window")
+            {
+                options = options with { Window = true };
+                continue;
+            }
+
             if (i + 1 >= args.Length)
             {
                 error = $"'{flag}' needs a value";
@@ -47,9 +61,15 @@ public sealed record BenchOptions
             }
 
             string text = args[++i];
+            if (flag == "--shots")
+            {
+                options = options with { ShotsDirectory = text };
+                continue;
+            }
+
             if (flag == "--scenario")
             {
-                if (text is not ("idle" or "autoplay" or "pencils" or "soak" or "all"))
+                if (text is not ("idle" or "autoplay" or "pencils" or "soak" or "render" or "all"))
                 {
                     error = $"unknown scenario '{text}'";
                     return null;
@@ -96,6 +116,12 @@ public sealed record BenchOptions
                     error = $"bad argument '{flag}'";
                     return null;
             }
+        }
+
+        if (options.Scenario == "render" && !options.Window)
+        {
+            error = "the render scenario draws in a window: add --window";
+            return null;
         }
 
         return options;

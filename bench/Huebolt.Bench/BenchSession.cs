@@ -27,10 +27,21 @@ public sealed class BenchSession : IDisposable
 
     public bool IsQuitting => Session.Application.IsQuitting;
 
-    public static BenchSession Boot(int seed, bool autoplay)
+    /// <summary>
+    /// A fresh game; with <paramref name="window"/> it is booted as for a window (sound tried, simulated adverts)
+    /// and the caller runs it in a window host.
+    /// </summary>
+    public static BenchSession Boot(int seed, bool autoplay, bool window = false)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), $"huebolt-bench-{Guid.NewGuid():N}");
-        var options = new LaunchOptions { Headless = true, DataDir = dataDir, Seed = seed, Autoplay = autoplay };
+        var options = new LaunchOptions
+        {
+            Headless = !window,
+            DataDir = dataDir,
+            Seed = seed,
+            Autoplay = autoplay,
+            Ads = window ? Huebolt.Game.Services.Ads.AdsMode.Simulator : null,
+        };
         GameSession session = GameSession.Open(options, Console.Error, LogLevel.Warning);
         var bench = new BenchSession(dataDir, session, options.HeadlessDeltaTime);
         try

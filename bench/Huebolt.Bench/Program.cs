@@ -53,6 +53,11 @@ public static class Program
             report["held_pencils"] = held;
         }
 
+        if (options.Runs("render"))
+        {
+            report["render"] = RenderScenario.Run(options);
+        }
+
         if (options.Runs("soak"))
         {
             report["soak"] = Soak.Run(options);

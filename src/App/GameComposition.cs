@@ -56,6 +56,20 @@ public static class GameComposition
 
     public static WindowBackend? Window => RunWindow;
 
+    /// <summary>The window host the executable runs a game in: the 3D scene, then the interface drawn over it.</summary>
+    public static RaylibHost CreateWindowHost(Runtime runtime, HostOptions hostOptions)
+    {
+        RaylibUiRenderer? ui = null;
+        var host = new RaylibHost(runtime, hostOptions, viewport => ui?.Draw(runtime, viewport.Zoom, viewport.Offset));
+        host.WindowOpened += () => ui = RaylibUiRenderer.Create(runtime);
+        host.WindowClosing += () =>
+        {
+            ui?.Dispose();
+            ui = null;
+        };
+        return host;
+    }
+
     private static int RunWindow(LaunchContext context)
     {
         LaunchOptions options = context.Options;
@@ -70,14 +84,7 @@ public static class GameComposition
             MaxGameSeconds = options.MaxSeconds ?? 0d,
         };
 
-        RaylibUiRenderer? ui = null;
-        var host = new RaylibHost(runtime, hostOptions, viewport => ui?.Draw(runtime, viewport.Zoom, viewport.Offset));
-        host.WindowOpened += () => ui = RaylibUiRenderer.Create(runtime);
-        host.WindowClosing += () =>
-        {
-            ui?.Dispose();
-            ui = null;
-        };
+        RaylibHost host = CreateWindowHost(runtime, hostOptions);
 
         // The script keeps playing alongside the real mouse and keyboard.
         if (context.ScriptedInput != null)

@@ -41,6 +41,9 @@ public sealed class RaylibHost : IDisplayHost
     /// <summary>Runs at the start of <see cref="Run"/> with the window open (load fonts and textures here).</summary>
     public event Action? WindowOpened;
 
+    /// <summary>Runs after every frame has been presented and ended (a benchmark times and steers frames here).</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Runs just before the window closes (unload GPU resources here).</summary>
     public event Action? WindowClosing;
 
@@ -130,6 +133,7 @@ public sealed class RaylibHost : IDisplayHost
 
             m_runtime.EndFrame();
             FrameCount++;
+            FrameEnded?.Invoke();
             if (last)
             {
                 break;

@@ -38,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vector3[] m_pointColors = new Vector3[SceneShaderSource.MaxPointLights];
     private readonly List<(float Distance, Light Light)> m_nearLights = new();
     private readonly EffectsPass m_effects;
+    private readonly ShadowPass m_shadows;
 
     public SceneRenderer(Runtime runtime)
     {
@@ -48,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
         m_unlitInstanced = new SceneShader(lit: false, instanced: true);
         m_part = new SceneShader(lit: false, instanced: false, part: true);
         m_effects = new EffectsPass(this);
+        m_shadows = new ShadowPass(this);
     }
 
     /// <summary>Draw calls issued last frame (an instanced batch counts once).</summary>
@@ -59,6 +61,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Trails and particle systems drawn last frame.</summary>
     public int EffectsDrawn => m_effects.DrawnEffects;
 
+    /// <summary>Blob shadows drawn last frame.</summary>
+    public int ShadowsDrawn => m_shadows.Drawn;
+
     /// <summary>Meshes currently on the GPU.</summary>
     public int UploadedMeshes => m_meshes.Count;
 
@@ -68,6 +73,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         InstancedRenderers = 0;
         m_effects.BeginFrame();
+        m_shadows.BeginFrame();
         RenderWorld world = RenderWorld.Get(m_runtime);
         m_cameras.Clear();
         foreach (Camera c in world.Cameras)
@@ -122,8 +128,16 @@ public sealed class SceneRenderer : IDisposable
         SetFrameUniforms(camera, world, settings);
         Collect(camera, world);
         DrawOpaque();
+        if (settings.Shadows)
+        {
+            m_shadows.Draw(camera, world);
+        }
+
         DrawTransparent();
-        m_effects.Draw(camera, world);
+        if (settings.Effects)
+        {
+            m_effects.Draw(camera, world);
+        }
 
         Rlgl.SetCullFace(RaylibSpace.DefaultCullFaceMode);
         Rlgl.DisableDepthTest();

@@ -32,6 +32,12 @@ public sealed class RenderSettings
     /// </summary>
     public Material? Skybox { get; set; }
 
+    /// <summary>Soft shadows on the ground under the objects that cast them (<see cref="BlobShadow"/>).</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Trails and particles; off skips their pass entirely (the benchmark compares the two).</summary>
+    public bool Effects { get; set; } = true;
+
     /// <summary>The runtime's settings, made with defaults on first use.</summary>
     public static RenderSettings Get(Runtime runtime)
     {

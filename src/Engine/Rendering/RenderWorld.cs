@@ -11,6 +11,7 @@ public sealed class RenderWorld
     private readonly List<Renderer> m_renderers = new();
     private readonly List<Camera> m_cameras = new();
     private readonly List<Light> m_lights = new();
+    private readonly List<BlobShadow> m_shadows = new();
 
     public IReadOnlyList<Renderer> Renderers => m_renderers;
 
@@ -18,6 +19,9 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => m_cameras;
 
     public IReadOnlyList<Light> Lights => m_lights;
+
+    /// <summary>Every blob shadow that is awake, shown or not.</summary>
+    public IReadOnlyList<BlobShadow> Shadows => m_shadows;
 
     public static RenderWorld Get(Runtime runtime)
     {
@@ -77,6 +81,16 @@ public sealed class RenderWorld
     }
 
     internal void Remove(Light l) => m_lights.Remove(l);
+
+    internal void Add(BlobShadow s)
+    {
+        if (!m_shadows.Contains(s))
+        {
+            m_shadows.Add(s);
+        }
+    }
+
+    internal void Remove(BlobShadow s) => m_shadows.Remove(s);
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public Camera? MainCamera

@@ -175,6 +175,8 @@ public sealed partial class ItemTemplates
         o.Transform.LocalPosition = center;
         o.Layer = PencilLayers.ObstacleIndex;
         o.AddComponent<BoxCollider>().Size = size;
+        BlobShadow shadow = o.AddComponent<BlobShadow>();
+        shadow.LocalSize = size;
         if (color is { } c)
         {
             SceneShapes.Add(o.Transform, "Look", ItemMeshes.UnitBox, c, Vector3.Zero, size);

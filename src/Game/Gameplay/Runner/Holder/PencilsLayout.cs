@@ -29,6 +29,13 @@ public sealed class PencilsLayout : Component
     /// <summary>Progress of a flight into a slot over 0…1 (values past 1 overshoot the rotation only).</summary>
     public AnimationCurve FlyPencilCurve { get; set; } = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
+    /// <summary>
+    /// How far above the higher of its start and its slot a flying pencil hops before it moves across; 0 flies
+    /// in a straight line. A hop taller than a pencil carries it over the heads of the pencils already standing
+    /// in the rows, so it never passes through them on its way in.
+    /// </summary>
+    public float HopHeight { get; set; }
+
     public bool IsActiveLayer => m_isActiveLayer;
 
     public int CurrentItemsCount => m_currentItemsCount;
@@ -57,6 +64,7 @@ public sealed class PencilsLayout : Component
         ItemsCount = template.ItemsCount;
         ItemSize = template.ItemSize;
         FlyPencilCurve = template.FlyPencilCurve;
+        HopHeight = template.HopHeight;
     }
 
     public void DeInit()
@@ -122,7 +130,7 @@ public sealed class PencilsLayout : Component
         }
         else
         {
-            FlyTo(pencil, index);
+            FlyTo(pencil, index, hop: true);
         }
     }
 
@@ -193,7 +201,9 @@ public sealed class PencilsLayout : Component
 
         m_itemsDict[to] = pencil;
         m_itemsDict[from] = null;
-        FlyTo(pencil, to);
+        // Along its own row a pencil slides, its point staying on the track (so the front row keeps catching
+        // while gaps close), unless a pencil stands between: then it hops over.
+        FlyTo(pencil, to, hop: AnyBetween(from, to));
     }
 
     /// <summary>Tilts the row about the forward axis; pencils in flight take the tilt when they land.</summary>
@@ -291,13 +301,26 @@ public sealed class PencilsLayout : Component
         }
     }
 
-    private void FlyTo(Pencil pencil, int index)
+    private bool AnyBetween(int a, int b)
     {
-        StopFlight(pencil);
-        m_flights[pencil] = StartCoroutine(FlyRoutine(pencil, index));
+        for (int k = Math.Min(a, b) + 1; k < Math.Max(a, b); k++)
+        {
+            if (m_itemsDict[k] != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
-    private IEnumerator FlyRoutine(Pencil pencil, int index)
+    private void FlyTo(Pencil pencil, int index, bool hop)
+    {
+        StopFlight(pencil);
+        m_flights[pencil] = StartCoroutine(FlyRoutine(pencil, index, hop));
+    }
+
+    private IEnumerator FlyRoutine(Pencil pencil, int index, bool hop)
     {
         pencil.StartFly(m_playerController!);
         Transform t = pencil.Transform;
@@ -316,10 +339,46 @@ public sealed class PencilsLayout : Component
 
             timer += Time.DeltaTime;
             float a = FlyPencilCurve.Evaluate(timer / FlyDuration);
-            t.LocalPosition = Vector3.Lerp(startPosition, slot, Math.Clamp(a, 0f, 1f));
+            t.LocalPosition = FlightPosition(startPosition, slot, Math.Clamp(a, 0f, 1f), hop);
             t.LocalRotation = Quaternion.Slerp(startRotation, m_currentAngle, a);
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// Where a flight is at progress <paramref name="a"/>: straight from start to slot, or (a flight from outside
+    /// the row with <see cref="HopHeight"/> set) with a hop up out of the start, across above every head, and
+    /// straight down into the slot.
+    /// </summary>
+    public Vector3 FlightPosition(Vector3 start, Vector3 slot, float a, bool hop = true)
+    {
+        if (!hop || HopHeight <= 0f)
+        {
+            return Vector3.Lerp(start, slot, a);
+        }
+
+        float top = MathF.Max(start.Y, slot.Y) + HopHeight;
+        if (a < HopRise)
+        {
+            return start with { Y = start.Y + (top - start.Y) * Smooth(a / HopRise) };
+        }
+
+        if (a > 1f - HopRise)
+        {
+            return slot with { Y = top + (slot.Y - top) * Smooth((a - (1f - HopRise)) / HopRise) };
+        }
+
+        Vector3 across = Vector3.Lerp(start, slot, Smooth((a - HopRise) / (1f - 2f * HopRise)));
+        return across with { Y = top };
+    }
+
+    // Share of the flight spent rising out of the start, and again dropping into the slot.
+    private const float HopRise = 0.3f;
+
+    private static float Smooth(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
     }
 
     private void StopFlight(Pencil pencil)

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using Huebolt.App;
+using Huebolt.Engine.Hosting;
+using Huebolt.Engine.RaylibBackend;
+using Huebolt.Engine.Rendering;
+using Huebolt.Game.Framework.UI.Automation;
+using Huebolt.Game.Gameplay.Runner.Hud;
+using Huebolt.Game.Gameplay.Runner.Level;
+using Huebolt.Game.Gameplay.Runner.Movement;
+
+namespace Huebolt.Bench;
+
+/// <summary>
+/// The held-pencils scene drawn in a real window (run it under a virtual display): the run level with 10,
+/// 100 and 300 pencils in the holder, each timed with the shadows and the trail and particle effects on and
+/// off by turns (four blocks of each), in one window and one game. Frame times are wall-clock, from one presented frame to the next,
+/// uncapped; the ratio on/off is the cost of the shadows and effects on this machine.
+/// </summary>
+public sealed class RenderScenario
+{
+    /// <summary>Blocks of each setting per pencil count, taken in turn.</summary>
+    private const int Turns = 4;
+
+    private readonly BenchOptions m_options;
+    private readonly BenchSession m_bench;
+    private readonly RaylibHost m_host;
+    private readonly Stopwatch m_clock = new();
+    private readonly Dictionary<string, object?> m_report = new();
+    private readonly IEnumerator<bool> m_script;
+    private TimeSpan m_last;
+    private List<double>? m_frames;
+    private int m_shadows;
+    private int m_effects;
+    private string? m_error;
+
+    private RenderScenario(BenchOptions options)
+    {
+        m_options = options;
+        m_bench = BenchSession.Boot(options.Seed, autoplay: false, window: true);
+        var hostOptions = new HostOptions
+        {
+            Title = "Huebolt bench",
+            TargetFps = 0,
+            FixedDeltaTime = m_bench.Dt,
+        };
+        m_host = GameComposition.CreateWindowHost(m_bench.Runtime, hostOptions);
+        m_host.FrameEnded += OnFrameEnded;
+        m_script = Script().GetEnumerator();
+    }
+
+    public static Dictionary<string, object?> Run(BenchOptions options)
+    {
+        if (!RaylibHost.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine($"Huebolt.Bench: {reason}");
+            return new Dictionary<string, object?> { ["error"] = reason };
+        }
+
+        var scenario = new RenderScenario(options);
+        try
+        {
+            scenario.m_clock.Start();
+            scenario.m_host.Run();
+        }
+        finally
+        {
+            scenario.m_bench.Dispose();
+        }
+
+        if (scenario.m_error != null)
+        {
+            Console.Error.WriteLine($"Huebolt.Bench: {scenario.m_error}");
+            scenario.m_report["error"] = scenario.m_error;
+        }
+
+        return scenario.m_report;
+    }
+
+    private void OnFrameEnded()
+    {
+        TimeSpan now = m_clock.Elapsed;
+        m_frames?.Add((now - m_last).TotalMilliseconds);
+        m_last = now;
+        if (m_frames != null && m_host.Renderer is { } renderer)
+        {
+            m_shadows = Math.Max(m_shadows, renderer.ShadowsDrawn);
+            m_effects = Math.Max(m_effects, renderer.EffectsDrawn);
+        }
+
+        if (!m_script.MoveNext() || !m_script.Current)
+        {
+            m_host.RequestQuit();
+        }
+    }
+
+    // One step per presented frame; yields false to stop.
+    private IEnumerable<bool> Script()
+    {
+        var input = new ScriptedInputSource();
+        m_bench.Runtime.InputSource = input;
+        int waited = 0;
+        while (m_bench.RunLevel() == null || !UiAutomation.TryFind(m_bench.Runtime, HudPanel.PlayButtonName, out _, out _))
+        {
+            if (++waited > Scenarios.BootFrameLimit)
+            {
+                m_error = "the run level's play button never showed";
+                yield return false;
+            }
+
+            yield return true;
+        }
+
+        UiAutomation.Press(m_bench.Runtime, input, HudPanel.PlayButtonName);
+        for (int i = 0; i < 60 && m_bench.RunLevel()?.Player?.IsMoving != true; i++)
+        {
+            yield return true;
+        }
+
+        HueboltLevelInfo? level = m_bench.RunLevel();
+        PlayerController? player = level?.Player;
+        if (level == null || player?.IsMoving != true)
+        {
+            m_error = "pressing play did not set the holder off";
+            yield return false;
+        }
+
+        // Half a second of running lays the first trails down, then the pause keeps every pencil on.
+        for (int i = 0; i < 30; i++)
+        {
+            yield return true;
+        }
+
+        level!.SetPause(true);
+        RenderSettings settings = RenderSettings.Get(m_bench.Runtime);
+        var held = new Dictionary<string, object?>();
+        foreach (int count in Scenarios.HeldPencilCounts)
+        {
+            while (player!.Pencils is { } pencils && pencils.Count < count)
+            {
+                if (player.AddStartPen(level.GetRandomColor()) == null)
+                {
+                    m_error = "the holder would not take another pencil";
+                    yield return false;
+                }
+            }
+
+            for (int i = 0; i < m_options.Warmup; i++)
+            {
+                yield return true;
+            }
+
+            var section = new Dictionary<string, object?>
+            {
+                ["pencils_held"] = player.Pencils?.Count ?? 0,
+                ["rows"] = player.Stack?.Layouts.Count ?? 0,
+            };
+            // The two settings take turns in short blocks, so a machine that slows down or speeds up over the run
+            // weighs on both alike.
+            var samples = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
+            var shadows = new Dictionary<bool, int>();
+            var effects = new Dictionary<bool, int>();
+            int block = Math.Max(1, m_options.Frames / Turns);
+            for (int turn = 0; turn < Turns; turn++)
+            {
+                foreach (bool on in new[] { true, false })
+                {
+                    settings.Shadows = on;
+                    settings.Effects = on;
+                    for (int i = 0; i < 10; i++)
+                    {
+                        yield return true;
+                    }
+
+                    m_frames = new List<double>();
+                    m_shadows = 0;
+                    m_effects = 0;
+                    for (int i = 0; i < block; i++)
+                    {
+                        yield return true;
+                    }
+
+                    samples[on].AddRange(m_frames);
+                    m_frames = null;
+                    shadows[on] = Math.Max(shadows.GetValueOrDefault(on), m_shadows);
+                    effects[on] = Math.Max(effects.GetValueOrDefault(on), m_effects);
+                    if (turn == 0 && m_options.ShotsDirectory is { } shots)
+                    {
+                        m_host.RequestScreenshot(Path.Combine(shots, $"held_{count}_{(on ? "on" : "off")}.png"));
+                        yield return true;
+                    }
+                }
+            }
+
+            var medians = new Dictionary<bool, double>();
+            foreach (bool on in new[] { true, false })
+            {
+                List<double> frames = samples[on];
+                medians[on] = Percentile(frames, 0.5);
+                section[on ? "shadows_effects_on" : "shadows_effects_off"] = new
+                {
+                    frames = frames.Count,
+                    frame_ms = new { median = Round(medians[on]), p99 = Round(Percentile(frames, 0.99)), mean = Round(frames.Average()) },
+                    shadows_drawn = shadows[on],
+                    effects_drawn = effects[on],
+                };
+            }
+
+            section["median_ratio_on_off"] = medians[false] > 0 ? Math.Round(medians[true] / medians[false], 3) : 0;
+            held[count.ToString(System.Globalization.CultureInfo.InvariantCulture)] = section;
+        }
+
+        settings.Shadows = true;
+        settings.Effects = true;
+        m_report["held_pencils"] = held;
+        yield return false;
+    }
+
+    private static double Percentile(List<double> values, double q)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        double[] sorted = values.Order().ToArray();
+        int rank = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    private static double Round(double v) => Math.Round(v, 3);
+}
