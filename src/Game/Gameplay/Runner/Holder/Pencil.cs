@@ -63,6 +63,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     private Vector3 m_brokenTorque;
     private Tween? m_rotateTween;
     private Tween? m_scaleTween;
+    private Tween? m_settleTween;
 
     /// <summary>Base seconds a pencil lasts in the front row.</summary>
     public float BaseDrawingTime { get; set; } = 2f;
@@ -209,6 +210,13 @@ public sealed partial class Pencil : Component, ITriggerHandler
         m_rotateTween = Transform.DOLocalRotateQuaternion(Quaternion.Identity, FinishRotateDuration);
     }
 
+    /// <summary>Moves the pencil to <paramref name="localPosition"/> in its row over the finish's turn time.</summary>
+    public void SettleInto(Vector3 localPosition)
+    {
+        m_settleTween?.Kill();
+        m_settleTween = Transform.DOLocalMove(localPosition, FinishRotateDuration);
+    }
+
     /// <summary>Pops the pencil in from nothing, after half a second when asked (start pencils arrive one after another).</summary>
     public void PlayAddAnimation(bool withDelay)
     {
@@ -229,6 +237,7 @@ public sealed partial class Pencil : Component, ITriggerHandler
     {
         m_rotateTween?.Kill();
         m_scaleTween?.Kill();
+        m_settleTween?.Kill();
     }
 
     private PencilRewardConfig? FindEquippedSkin(ColorType colorType)

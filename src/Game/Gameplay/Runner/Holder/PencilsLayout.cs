@@ -73,13 +73,27 @@ public sealed class PencilsLayout : Component
         m_playerController = null;
     }
 
-    /// <summary>The finish: flights stop and every pencil of the row freezes.</summary>
+    /// <summary>
+    /// The finish: flights stop and every pencil of the row freezes; one still in the air (a hop rises well above
+    /// the rows) settles into its slot instead of hanging where the finish caught it.
+    /// </summary>
     public void Finished()
     {
         StopFlights();
-        foreach (Pencil? pencil in m_itemsDict)
+        for (int i = 0; i < m_itemsDict.Length; i++)
         {
-            pencil?.Finished();
+            Pencil? pencil = m_itemsDict[i];
+            if (pencil == null)
+            {
+                continue;
+            }
+
+            bool inFlight = pencil.CurrentState == Pencil.State.FlyToPlayer;
+            pencil.Finished();
+            if (inFlight)
+            {
+                pencil.SettleInto(GetSlotPosition(i));
+            }
         }
     }
 

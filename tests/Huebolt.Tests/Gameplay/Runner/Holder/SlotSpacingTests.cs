@@ -90,6 +90,33 @@ public class SlotSpacingTests
         Assert.True(rightHighest > Pencil.TotalLength, $"it rose only {rightHighest:0.00}");
     }
 
+    [Fact]
+    public void APencilStillHoppingAtTheFinishSettlesIntoItsSlotInsteadOfHangingInTheAir()
+    {
+        PencilsFixture game = HolderRows(grinding: 100f);
+        game.Holder.IsMoving = false;
+        game.AddPencils(5);
+        var loose = game.NewPencil();
+        loose.Transform.Position = new Vector3(0.3f, 0f, 0.6f);
+        game.Stack.Add(loose, immediate: false);
+        float highest = 0f;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            game.Run(1f / 60f);
+            highest = MathF.Max(highest, loose.Transform.LocalPosition.Y);
+        }
+
+        Assert.True(Flying(loose) && highest > Pencil.TotalLength, $"the pencil was not hopping ({highest:0.00} high)");
+        game.Holder.IsFinished = true;
+        game.Stack.Finished();
+        game.Run(0.4f);
+
+        PencilsLayout row = game.Stack.Layouts.Single(l => l.HasItem(loose));
+        Assert.Equal(Huebolt.Game.Gameplay.Runner.Holder.Pencil.State.Finished, loose.CurrentState);
+        Vector3 slot = row.GetSlotPosition(row.IndexOf(loose));
+        Assert.True(Vector3.Distance(slot, loose.Transform.LocalPosition) < 1e-3f, $"it stopped at {loose.Transform.LocalPosition}, its slot is {slot}");
+    }
+
     private static PencilsFixture HolderRows(float? grinding = null)
     {
         var game = new PencilsFixture(grinding);
