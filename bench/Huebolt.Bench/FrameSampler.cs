@@ -76,7 +76,7 @@ public sealed class FrameSampler
         ["quit_early"] = m_bench.IsQuitting,
     };
 
-    private static double Percentile(List<double> values, double q)
+    internal static double Percentile(List<double> values, double q)
     {
         if (values.Count == 0)
         {

@@ -195,11 +195,11 @@ public sealed class RenderScenario
             foreach (bool on in new[] { true, false })
             {
                 List<double> frames = samples[on];
-                medians[on] = Percentile(frames, 0.5);
+                medians[on] = FrameSampler.Percentile(frames, 0.5);
                 section[on ? "shadows_effects_on" : "shadows_effects_off"] = new
                 {
                     frames = frames.Count,
-                    frame_ms = new { median = Round(medians[on]), p99 = Round(Percentile(frames, 0.99)), mean = Round(frames.Average()) },
+                    frame_ms = new { median = Round(medians[on]), p99 = Round(FrameSampler.Percentile(frames, 0.99)), mean = Round(frames.Average()) },
                     shadows_drawn = shadows[on],
                     effects_drawn = effects[on],
                 };
@@ -213,18 +213,6 @@ public sealed class RenderScenario
         settings.Effects = true;
         m_report["held_pencils"] = held;
         yield return false;
-    }
-
-    private static double Percentile(List<double> values, double q)
-    {
-        if (values.Count == 0)
-        {
-            return 0;
-        }
-
-        double[] sorted = values.Order().ToArray();
-        int rank = (int)Math.Ceiling(q * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
     private static double Round(double v) => Math.Round(v, 3);

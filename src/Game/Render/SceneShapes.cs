@@ -13,7 +13,16 @@ namespace Huebolt.Game.Render;
 /// </summary>
 public static class SceneShapes
 {
-    public static GameObject Add(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3? scale = null, Vector3? euler = null)
+    public static GameObject Add(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3? scale = null, Vector3? euler = null,
+        string shader = Shader.Lit)
+    {
+        GameObject o = Place(parent, name, mesh, position, scale, euler);
+        ShareMaterial(o.GetComponent<MeshRenderer>()!, color, shader);
+        return o;
+    }
+
+    /// <summary>A mesh object placed under <paramref name="parent"/>, its renderer still without a material.</summary>
+    public static GameObject Place(Transform parent, string name, Mesh mesh, Vector3 position, Vector3? scale = null, Vector3? euler = null)
     {
         GameObject o = parent.GameObject.Runtime.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
@@ -28,7 +37,7 @@ public static class SceneShapes
         }
 
         o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        ShareMaterial(o.AddComponent<MeshRenderer>(), color);
+        o.AddComponent<MeshRenderer>();
         return o;
     }
 

@@ -7,7 +7,6 @@ using Huebolt.Game.Content;
 using Huebolt.Game.Content.Levels;
 using Huebolt.Game.Gameplay.Flow.Levels;
 using Huebolt.Game.Gameplay.Runner.Level;
-using Huebolt.Game.Render;
 using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
 

@@ -1,16 +1,8 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
-using Huebolt.Engine.Physics;
 using Huebolt.Engine.Rendering;
-using Huebolt.Engine.Splines;
-using Huebolt.Game.Content.Config;
-using Huebolt.Game.Gameplay.Runner.Config;
-using Huebolt.Game.Gameplay.Runner.Holder;
-using Huebolt.Game.Gameplay.Runner.Level;
-using Huebolt.Game.Gameplay.Runner.Movement;
 using Huebolt.Game.Render;
-using Huebolt.Game.Render.Pencils;
 
 namespace Huebolt.Game.Content.Levels;
 

@@ -275,20 +275,8 @@ public static partial class RunLevelBuilder
         SceneShapes.Add(parent, name, mesh, color, position, scale, euler);
 
     // Drawn flat, unlit: flames, lamp shades, the moon; they read as the light in a dark scene.
-    private static GameObject Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3? euler = null)
-    {
-        GameObject o = parent.GameObject.Runtime.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        if (euler != null)
-        {
-            o.Transform.LocalEulerAngles = euler.Value;
-        }
-
-        o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        SceneShapes.ShareMaterial(o.AddComponent<MeshRenderer>(), color, Shader.Unlit);
-        return o;
-    }
+    private static GameObject Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3? euler = null) =>
+        SceneShapes.Add(parent, name, mesh, color, position, scale, euler, Shader.Unlit);
 
     private static void Lamp(Transform parent, Vector3 position, Color color, float intensity, float range)
     {

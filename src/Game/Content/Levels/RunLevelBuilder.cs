@@ -6,7 +6,6 @@ using Huebolt.Engine.Rendering;
 using Huebolt.Engine.Splines;
 using Huebolt.Game.Content.Config;
 using Huebolt.Game.Gameplay.Runner.Config;
-using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Items;
 using Huebolt.Game.Gameplay.Runner.Level;
 using Huebolt.Game.Gameplay.Runner.Movement;

@@ -184,19 +184,8 @@ public static class PencilGunRig
     private static void Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3? euler = null) =>
         Render.SceneShapes.Add(parent, name, mesh, color, position, scale, euler);
 
-    private static void AddUnlit(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler)
-    {
-        GameObject o = parent.GameObject.Runtime.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        if (euler != null)
-        {
-            o.Transform.LocalEulerAngles = euler.Value;
-        }
-
-        o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        o.AddComponent<MeshRenderer>().SharedMaterial = material;
-    }
+    private static void AddUnlit(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler) =>
+        Render.SceneShapes.Place(parent, name, mesh, position, scale, euler).GetComponent<MeshRenderer>()!.SharedMaterial = material;
 
     private sealed class Meshes
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Huebolt.Engine.Input;
-using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Gameplay.Flow.Core;
