@@ -43,8 +43,10 @@ internal sealed class EffectsPass
     {
         m_trails.Clear();
         m_systems.Clear();
-        foreach (Renderer r in world.Renderers)
+        IReadOnlyList<Renderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            Renderer r = renderers[i];
             if (!r.IsVisible || !camera.DrawsLayer(r.GameObject.Layer))
             {
                 continue;

@@ -76,22 +76,34 @@ public sealed class SceneRenderer : IDisposable
         m_shadows.BeginFrame();
         RenderWorld world = RenderWorld.Get(m_runtime);
         m_cameras.Clear();
-        foreach (Camera c in world.Cameras)
+        IReadOnlyList<Camera> cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            Camera c = cameras[i];
             if (c.IsActiveAndEnabled)
             {
-                m_cameras.Add(c);
+                InsertByDepth(c);
             }
         }
 
-        // Stable: cameras of equal depth keep the order they woke in.
-        var ordered = m_cameras.OrderBy(c => c.Depth).ToList();
-        foreach (Camera camera in ordered)
+        for (int i = 0; i < m_cameras.Count; i++)
         {
-            RenderCamera(camera, world, viewport);
+            RenderCamera(m_cameras[i], world, viewport);
         }
 
         m_meshes.EndFrame();
+    }
+
+    // Stable: cameras of equal depth keep the order they woke in.
+    private void InsertByDepth(Camera camera)
+    {
+        int at = m_cameras.Count;
+        while (at > 0 && m_cameras[at - 1].Depth > camera.Depth)
+        {
+            at--;
+        }
+
+        m_cameras.Insert(at, camera);
     }
 
     public void Dispose()
@@ -200,8 +212,10 @@ public sealed class SceneRenderer : IDisposable
         // in view however many it has.
         m_nearLights.Clear();
         Vector3 eye = camera.Transform.Position;
-        foreach (Light l in world.Lights)
+        IReadOnlyList<Light> lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            Light l = lights[i];
             if (l.IsActiveAndEnabled && l.Type == LightType.Point)
             {
                 m_nearLights.Add((Vector3.DistanceSquared(l.Transform.Position, eye), l));
@@ -251,9 +265,10 @@ public sealed class SceneRenderer : IDisposable
         m_singles.Clear();
         m_transparent.Clear();
         Vector3 eye = camera.Transform.Position;
-        foreach (Renderer r in world.Renderers)
+        IReadOnlyList<Renderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (r is not MeshRenderer mr || !mr.IsVisible || !camera.DrawsLayer(mr.GameObject.Layer) || mr.Mesh == null)
+            if (renderers[i] is not MeshRenderer mr || !mr.IsVisible || !camera.DrawsLayer(mr.GameObject.Layer) || mr.Mesh == null)
             {
                 continue;
             }
@@ -264,8 +279,10 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            foreach (EMaterial material in mr.MaterialsForDrawing)
+            IReadOnlyList<EMaterial> materials = mr.MaterialsForDrawing;
+            for (int m = 0; m < materials.Count; m++)
             {
+                EMaterial material = materials[m];
                 if (material.IsTransparent)
                 {
                     m_transparent.Add((mr, material, gpu, Vector3.DistanceSquared(mr.Bounds.Center, eye)));

@@ -34,8 +34,10 @@ internal sealed class ShadowPass
     {
         int filled = 0;
         bool started = false;
-        foreach (BlobShadow shadow in world.Shadows)
+        IReadOnlyList<BlobShadow> shadows = world.Shadows;
+        for (int i = 0; i < shadows.Count; i++)
         {
+            BlobShadow shadow = shadows[i];
             if (!camera.DrawsLayer(shadow.GameObject.Layer) || !shadow.TryGetPlacement(out Matrix4x4 placement, out float alpha))
             {
                 continue;

@@ -175,9 +175,9 @@ public sealed class RaylibUiRenderer : IDisposable
 
         image.BuildShape(r, m_pieces);
         uint textureId = image.Sprite != null ? m_textures.Get(image.Sprite).Id : Rlgl.GetTextureIdDefault();
-        foreach (List<Vector2> piece in m_pieces)
+        for (int i = 0; i < m_pieces.Count; i++)
         {
-            DrawConvex(piece, r, textureId, first, second, image.Gradient);
+            DrawConvex(m_pieces[i], r, textureId, first, second, image.Gradient);
         }
     }
 
@@ -247,8 +247,10 @@ public sealed class RaylibUiRenderer : IDisposable
 
         Font font = m_fonts.Get(text.FontStyle);
         float spacing = m_fonts.Spacing(text.FontStyle, size);
-        foreach (TextLine line in layout.Lines)
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            TextLine line = lines[i];
             if (line.Text.Length == 0)
             {
                 continue;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Huebolt.Engine.Core;
 
 namespace Huebolt.Engine.Animation;
@@ -180,15 +181,10 @@ public sealed class Animator : Component
 
         l.Time += dt * Speed * state.Speed;
         Sample(l);
-        AnimatorStateInfo info = Info(l);
-        foreach (StateBehaviour b in state.Behaviours.ToArray())
+        if (state.Behaviours.Count > 0 && !RunBehaviours(BehaviourCall.Update, index, l, state))
         {
-            Runtime.Guard(b, x => x.OnStateUpdate(this, info, index));
-            if (l.Current != state || !l.Entered)
-            {
-                // A behaviour jumped elsewhere; that state is tested from the next update.
-                return;
-            }
+            // A behaviour jumped elsewhere; that state is tested from the next update.
+            return;
         }
 
         AnimatorTransition? t = FindTransition(index, l);
@@ -269,14 +265,9 @@ public sealed class Animator : Component
         AnimatorState state = l.Current!;
         l.Entered = true;
         Sample(l);
-        AnimatorStateInfo info = Info(l);
-        foreach (StateBehaviour b in state.Behaviours.ToArray())
+        if (state.Behaviours.Count > 0 && !RunBehaviours(BehaviourCall.Enter, index, l, state))
         {
-            Runtime.Guard(b, x => x.OnStateEnter(this, info, index));
-            if (l.Current != state)
-            {
-                return;
-            }
+            return;
         }
 
         StateEntered?.Invoke(state.Name, index);
@@ -291,14 +282,71 @@ public sealed class Animator : Component
 
         AnimatorState state = l.Current;
         l.Entered = false;
-        AnimatorStateInfo info = Info(l);
-        foreach (StateBehaviour b in state.Behaviours.ToArray())
+        if (state.Behaviours.Count > 0)
         {
-            Runtime.Guard(b, x => x.OnStateExit(this, info, index));
+            RunBehaviours(BehaviourCall.Exit, index, l, state);
         }
 
         StateExited?.Invoke(state.Name, index);
     }
+
+    private enum BehaviourCall
+    {
+        Enter,
+        Update,
+        Exit,
+    }
+
+    /// <summary>
+    /// Calls the state's behaviours, on a snapshot of them (a behaviour may add or remove behaviours); false when
+    /// one of them moved the layer away from the state (an update also stops when the state was left).
+    /// </summary>
+    private bool RunBehaviours(BehaviourCall call, int index, AnimatorLayerState l, AnimatorState state)
+    {
+        AnimatorStateInfo info = Info(l);
+        List<StateBehaviour> behaviours = state.Behaviours;
+        int count = behaviours.Count;
+        StateBehaviour[] snapshot = ArrayPool<StateBehaviour>.Shared.Rent(count);
+        behaviours.CopyTo(snapshot);
+        try
+        {
+            var args = new BehaviourArgs(this, info, index);
+            for (int i = 0; i < count; i++)
+            {
+                switch (call)
+                {
+                    case BehaviourCall.Enter:
+                        Runtime.Guard(snapshot[i], args, static (b, a) => b.OnStateEnter(a.Animator, a.Info, a.Layer));
+                        if (l.Current != state)
+                        {
+                            return false;
+                        }
+
+                        break;
+                    case BehaviourCall.Update:
+                        Runtime.Guard(snapshot[i], args, static (b, a) => b.OnStateUpdate(a.Animator, a.Info, a.Layer));
+                        if (l.Current != state || !l.Entered)
+                        {
+                            return false;
+                        }
+
+                        break;
+                    default:
+                        Runtime.Guard(snapshot[i], args, static (b, a) => b.OnStateExit(a.Animator, a.Info, a.Layer));
+                        break;
+                }
+            }
+
+            return true;
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<StateBehaviour>.Shared.Return(snapshot);
+        }
+    }
+
+    private readonly record struct BehaviourArgs(Animator Animator, AnimatorStateInfo Info, int Layer);
 
     private void ExitAll()
     {

@@ -97,6 +97,9 @@ public abstract class Component
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(List<T> result, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren(result, includeInactive);
+
     /// <summary>Starts a timed sequence owned by this component: it stops when the object is deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Coroutines.Start(routine, this);
 

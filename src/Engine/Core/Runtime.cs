@@ -279,6 +279,24 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary><see cref="Guard{T}"/> with an argument, so a caller's static lambda needs no closure.</summary>
+    internal void Guard<T, TArg>(T target, TArg arg, Action<T, TArg> action)
+    {
+        try
+        {
+            action(target, arg);
+        }
+        catch (Exception e)
+        {
+            ExceptionCount++;
+            Log.Exception(e);
+            if (RethrowExceptions)
+            {
+                throw;
+            }
+        }
+    }
+
     private enum SystemPhase
     {
         FixedStep,

@@ -17,6 +17,9 @@ public sealed class TrailRenderer : Renderer
 {
     private const float HeadEpsilon = 1e-4f;
 
+    // Points a trail switched on holds room for: a pencil's trail behind the running holder keeps about 75.
+    private const int StrokeCapacity = 128;
+
     private readonly Mesh m_mesh = new("Trail");
     private Vector3[] m_points = new Vector3[16];
     private double[] m_births = new double[16];
@@ -70,6 +73,12 @@ public sealed class TrailRenderer : Renderer
             {
                 // A new stroke: it must not be joined to whatever is left of the last one.
                 m_breakNext = true;
+
+                // Room for a running stroke at once, so the trail does not grow (and allocate) in steps while it draws.
+                while (m_points.Length < StrokeCapacity)
+                {
+                    Grow();
+                }
             }
 
             m_emitting = value;

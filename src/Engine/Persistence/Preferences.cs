@@ -394,15 +394,21 @@ public sealed class Preferences : IEngineSystem, IDisposable
         switch (m_health.Observe(m_writer!, now, MaxRetryDelay))
         {
             case WriteHealth.Change.StartedFailing:
-                string reason = m_writer!.LastFailure?.Message ?? "unknown error";
-                m_log.Warning($"Progress cannot be saved: '{m_filePath}' could not be written ({reason}). The game goes on and tries again now and then.");
-                Raise(() => WriteFailed?.Invoke(reason));
+                ReportStartedFailing();
                 break;
             case WriteHealth.Change.Recovered:
                 m_log.Info($"Preferences are written to '{m_filePath}' again.");
                 Raise(() => WriteRecovered?.Invoke());
                 break;
         }
+    }
+
+    // Apart from Observe, which runs every frame: the closure over the reason would be made on every call there.
+    private void ReportStartedFailing()
+    {
+        string reason = m_writer!.LastFailure?.Message ?? "unknown error";
+        m_log.Warning($"Progress cannot be saved: '{m_filePath}' could not be written ({reason}). The game goes on and tries again now and then.");
+        Raise(() => WriteFailed?.Invoke(reason));
     }
 
     private void Raise(Action raise)

@@ -16,6 +16,8 @@ public sealed class CameraMixer : Component
     private readonly Dictionary<string, float> m_weights = new();
     private readonly List<VirtualCamera> m_external = new();
     private readonly List<(VirtualCamera Camera, CameraState State)> m_frame = new();
+    private readonly List<VirtualCamera> m_cameras = new();
+    private readonly List<(CameraState, float)> m_weighted = new();
 
     public IReadOnlyDictionary<string, float> Weights => m_weights;
 
@@ -41,17 +43,25 @@ public sealed class CameraMixer : Component
     /// <summary>Every virtual camera taking part: enabled children first, then the added ones.</summary>
     public List<VirtualCamera> GetVirtualCameras()
     {
-        List<VirtualCamera> list = GetComponentsInChildren<VirtualCamera>();
-        foreach (VirtualCamera v in m_external)
+        var list = new List<VirtualCamera>();
+        GetVirtualCameras(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with the cameras <see cref="GetVirtualCameras()"/> returns.</summary>
+    public void GetVirtualCameras(List<VirtualCamera> list)
+    {
+        GetComponentsInChildren(list);
+        for (int i = 0; i < m_external.Count; i++)
         {
+            VirtualCamera v = m_external[i];
             if (v.IsActiveAndEnabled && !list.Contains(v))
             {
                 list.Add(v);
             }
         }
 
-        list.RemoveAll(v => !v.IsActiveAndEnabled);
-        return list;
+        list.RemoveAll(static v => !v.IsActiveAndEnabled);
     }
 
     protected internal override void LateUpdate() => Apply(Time.DeltaTime);
@@ -62,8 +72,10 @@ public sealed class CameraMixer : Component
         m_frame.Clear();
         Transform? parent = Transform.Parent;
         Quaternion inverseOwn = Quaternion.Inverse(Transform.Rotation);
-        foreach (VirtualCamera v in GetVirtualCameras())
+        GetVirtualCameras(m_cameras);
+        for (int i = 0; i < m_cameras.Count; i++)
         {
+            VirtualCamera v = m_cameras[i];
             Vector3 position = v.Transform.Position;
             Quaternion rotation = v.Transform.Rotation;
             if (v.Transform.IsChildOf(Transform))
@@ -82,10 +94,12 @@ public sealed class CameraMixer : Component
             return;
         }
 
-        var weighted = new List<(CameraState, float)>(m_frame.Count);
+        List<(CameraState, float)> weighted = m_weighted;
+        weighted.Clear();
         float total = 0f;
-        foreach ((VirtualCamera cam, CameraState state) in m_frame)
+        for (int i = 0; i < m_frame.Count; i++)
         {
+            (VirtualCamera cam, CameraState state) = m_frame[i];
             float w = GetWeight(cam.Name);
             total += w;
             weighted.Add((state, w));
@@ -107,6 +121,7 @@ public sealed class CameraMixer : Component
         }
 
         Blended = Blend(weighted);
+        m_cameras.Clear();
         Transform.SetPositionAndRotation(Blended.Position, Blended.Rotation);
         Camera? camera = GetComponent<Camera>();
         if (camera != null)
@@ -119,9 +134,9 @@ public sealed class CameraMixer : Component
     public static CameraState Blend(IReadOnlyList<(CameraState State, float Weight)> states)
     {
         float total = 0f;
-        foreach (var s in states)
+        for (int i = 0; i < states.Count; i++)
         {
-            total += s.Weight;
+            total += states[i].Weight;
         }
 
         if (states.Count == 0 || total <= 0f)
@@ -133,8 +148,9 @@ public sealed class CameraMixer : Component
         float fov = 0f;
         Quaternion rotation = Quaternion.Identity;
         float sofar = 0f;
-        foreach ((CameraState state, float weight) in states)
+        for (int i = 0; i < states.Count; i++)
         {
+            (CameraState state, float weight) = states[i];
             if (weight <= 0f)
             {
                 continue;

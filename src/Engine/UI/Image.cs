@@ -37,6 +37,9 @@ public enum FillOrigin
 public sealed class Image : Graphic
 {
     private float m_fillAmount = 1f;
+    private readonly List<List<Vector2>> m_shapeLists = new();
+    private int m_shapeListsUsed;
+    private Func<List<Vector2>>? m_takeShapeList;
 
     public UiSprite? Sprite { get; set; }
 
@@ -95,17 +98,19 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// The visible shape as convex polygons in reference-screen space (empty when nothing shows). The
-    /// renderer fills them; texture coordinates and gradient colours follow from the position in the rect.
+    /// renderer fills them; texture coordinates and gradient colours follow from the position in the rect. The
+    /// polygons are the image's own, good until its next build.
     /// </summary>
     public void BuildShape(Rect rect, List<List<Vector2>> into)
     {
         into.Clear();
+        m_shapeListsUsed = 0;
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
 
-        var outline = new List<Vector2>();
+        List<Vector2> outline = TakeShapeList();
         UiShapes.RoundedRect(rect, CornerRadius, outline);
         if (FillMethod == FillMethod.None || m_fillAmount >= 1f)
         {
@@ -122,20 +127,40 @@ public sealed class Image : Graphic
         {
             case FillMethod.Horizontal:
                 into.Add(FillOrigin == FillOrigin.Right
-                    ? UiShapes.ClipHalfPlane(outline, new Vector2(rect.XMax - rect.Width * m_fillAmount, 0f), Vector2.UnitX)
-                    : UiShapes.ClipHalfPlane(outline, new Vector2(rect.X + rect.Width * m_fillAmount, 0f), -Vector2.UnitX));
+                    ? Clip(outline, new Vector2(rect.XMax - rect.Width * m_fillAmount, 0f), Vector2.UnitX)
+                    : Clip(outline, new Vector2(rect.X + rect.Width * m_fillAmount, 0f), -Vector2.UnitX));
                 break;
             case FillMethod.Vertical:
                 into.Add(FillOrigin == FillOrigin.Top
-                    ? UiShapes.ClipHalfPlane(outline, new Vector2(0f, rect.Y + rect.Height * m_fillAmount), -Vector2.UnitY)
-                    : UiShapes.ClipHalfPlane(outline, new Vector2(0f, rect.YMax - rect.Height * m_fillAmount), Vector2.UnitY));
+                    ? Clip(outline, new Vector2(0f, rect.Y + rect.Height * m_fillAmount), -Vector2.UnitY)
+                    : Clip(outline, new Vector2(0f, rect.YMax - rect.Height * m_fillAmount), Vector2.UnitY));
                 break;
             case FillMethod.Radial360:
-                UiShapes.ClipRadial(outline, rect.Center, StartAngle(FillOrigin), m_fillAmount * 360f, FillClockwise, into);
+                UiShapes.ClipRadial(outline, rect.Center, StartAngle(FillOrigin), m_fillAmount * 360f, FillClockwise, into, m_takeShapeList ??= TakeShapeList);
                 break;
         }
 
         into.RemoveAll(static p => p.Count < 3);
+    }
+
+    private List<Vector2> Clip(List<Vector2> polygon, Vector2 origin, Vector2 normal)
+    {
+        List<Vector2> result = TakeShapeList();
+        UiShapes.ClipHalfPlane(polygon, origin, normal, result);
+        return result;
+    }
+
+    // The outline and pieces are this image's own lists, reused by each build: drawing a frame allocates nothing.
+    private List<Vector2> TakeShapeList()
+    {
+        if (m_shapeListsUsed == m_shapeLists.Count)
+        {
+            m_shapeLists.Add(new List<Vector2>());
+        }
+
+        List<Vector2> list = m_shapeLists[m_shapeListsUsed++];
+        list.Clear();
+        return list;
     }
 
     // Angles run clockwise on screen from straight up.

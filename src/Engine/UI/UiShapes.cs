@@ -33,6 +33,14 @@ public static class UiShapes
     public static List<Vector2> ClipHalfPlane(List<Vector2> polygon, Vector2 origin, Vector2 normal)
     {
         var result = new List<Vector2>(polygon.Count + 2);
+        ClipHalfPlane(polygon, origin, normal, result);
+        return result;
+    }
+
+    /// <summary><see cref="ClipHalfPlane(List{Vector2}, Vector2, Vector2)"/> into <paramref name="result"/> (cleared first; not the polygon itself).</summary>
+    public static void ClipHalfPlane(List<Vector2> polygon, Vector2 origin, Vector2 normal, List<Vector2> result)
+    {
+        result.Clear();
         for (int i = 0; i < polygon.Count; i++)
         {
             Vector2 a = polygon[i];
@@ -49,8 +57,6 @@ public static class UiShapes
                 result.Add(a + (b - a) * (da / (da - db)));
             }
         }
-
-        return result;
     }
 
     /// <summary>
@@ -58,15 +64,25 @@ public static class UiShapes
     /// <paramref name="startDegrees"/> (clockwise on screen from straight up). The wedge goes out in pieces
     /// of at most 90 degrees, each convex.
     /// </summary>
-    public static void ClipRadial(List<Vector2> polygon, Vector2 centre, float startDegrees, float sweepDegrees, bool clockwise, List<List<Vector2>> into)
+    public static void ClipRadial(List<Vector2> polygon, Vector2 centre, float startDegrees, float sweepDegrees, bool clockwise, List<List<Vector2>> into) =>
+        ClipRadial(polygon, centre, startDegrees, sweepDegrees, clockwise, into, static () => new List<Vector2>());
+
+    /// <summary>
+    /// <see cref="ClipRadial(List{Vector2}, Vector2, float, float, bool, List{List{Vector2}})"/> with the lists it
+    /// fills taken from <paramref name="takeList"/> (two a piece), so a caller can hand out lists it keeps.
+    /// </summary>
+    public static void ClipRadial(List<Vector2> polygon, Vector2 centre, float startDegrees, float sweepDegrees, bool clockwise, List<List<Vector2>> into,
+        Func<List<Vector2>> takeList)
     {
         float from = clockwise ? startDegrees : startDegrees - sweepDegrees;
         float to = from + sweepDegrees;
         for (float a = from; a < to - 1e-3f; a += 90f)
         {
             float b = MathF.Min(a + 90f, to);
-            List<Vector2> piece = ClipHalfPlane(polygon, centre, Direction(a + 90f));
-            piece = ClipHalfPlane(piece, centre, Direction(b - 90f));
+            List<Vector2> half = takeList();
+            ClipHalfPlane(polygon, centre, Direction(a + 90f), half);
+            List<Vector2> piece = takeList();
+            ClipHalfPlane(half, centre, Direction(b - 90f), piece);
             into.Add(piece);
         }
     }

@@ -41,8 +41,10 @@ public sealed record PencilModelParts(GameObject Root, MeshRenderer Paint, MeshR
     public void SetWear(float factor)
     {
         float f = Math.Clamp(factor, 0f, 1f);
-        foreach (MeshRenderer r in Renderers)
+        IReadOnlyList<MeshRenderer> renderers = Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            MeshRenderer r = renderers[i];
             r.SetBlendShapeWeight(0, f * 100f);
             r.SetPropertyFloat(PencilShaderProperties.WorldScale, 1f - f);
         }

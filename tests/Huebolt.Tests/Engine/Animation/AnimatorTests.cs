@@ -252,6 +252,16 @@ public class AnimatorTests
         return animator;
     }
 
+    [Fact]
+    public void AStateWithBehavioursAllocatesNothingPerUpdate()
+    {
+        Make(new AnimatorControllerBuilder().State("Idle", Recorder("Idle")).Build());
+        Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -51,6 +51,22 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AFrameWithNothingToWriteAllocatesNothing()
+    {
+        using Preferences prefs = Preferences.Open(m_dir, m_log);
+        var system = (IEngineSystem)prefs;
+        var time = new GameTime();
+        system.EndOfFrame(time);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            system.EndOfFrame(time);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void DeletedKeysAreGoneAfterReload()
     {
         Preferences prefs = Preferences.Open(m_dir, m_log);

@@ -42,6 +42,22 @@ public class CameraMixerTests
     }
 
     [Fact]
+    public void BlendingAllocatesNothingPerFrame()
+    {
+        var rig = new Rig();
+        rig.Mixer.SetWeight("A", 0.25f);
+        rig.Mixer.SetWeight("B", 0.75f);
+        rig.Runtime.Step(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Runtime.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void QuarterAndThreeQuartersBlendPoseAndLens()
     {
         var rig = new Rig();

@@ -45,6 +45,35 @@ public class ImageFillTests
         Assert.Equal(100f, pieces.Single().Max(p => p.X), 3);
     }
 
+    [Theory]
+    [InlineData(FillMethod.None, 0f)]
+    [InlineData(FillMethod.Horizontal, 12f)]
+    [InlineData(FillMethod.Radial360, 0f)]
+    public void BuildingTheShapeAgainAllocatesNothing(FillMethod method, float cornerRadius)
+    {
+        var runtime = new Runtime();
+        var image = runtime.CreateCanvas("Canvas").Transform.AddUiChild<Image>("Fill");
+        image.FillMethod = method;
+        image.CornerRadius = cornerRadius;
+        image.FillAmount = 0.6f;
+        var pieces = new List<List<Vector2>>();
+        image.BuildShape(new Rect(0, 0, 200, 200), pieces);
+        float area = pieces.Sum(Area);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            // A fill that moves each frame, as a progress bar's does, then back where it was.
+            image.FillAmount = 0.3f + i * 0.01f;
+            image.BuildShape(new Rect(0, 0, 200, 200), pieces);
+        }
+
+        image.FillAmount = 0.6f;
+        image.BuildShape(new Rect(0, 0, 200, 200), pieces);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(area, pieces.Sum(Area), 3);
+    }
+
     private static float Area(List<Vector2> polygon)
     {
         float twice = 0f;

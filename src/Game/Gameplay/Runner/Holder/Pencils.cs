@@ -9,7 +9,19 @@ public sealed class Pencils
 
     public IReadOnlyDictionary<ColorType, List<Pencil>> ByColor => m_byColor;
 
-    public int Count => m_byColor.Values.Sum(l => l.Count);
+    public int Count
+    {
+        get
+        {
+            int count = 0;
+            foreach (List<Pencil> list in m_byColor.Values)
+            {
+                count += list.Count;
+            }
+
+            return count;
+        }
+    }
 
     public void Add(Pencil pencil)
     {

@@ -22,8 +22,9 @@ public sealed class TouchSteering
     {
         if (!TouchStarted)
         {
-            foreach (Touch touch in touches)
+            for (int i = 0; i < touches.Count; i++)
             {
+                Touch touch = touches[i];
                 if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
                 {
                     TouchStarted = true;
@@ -38,8 +39,9 @@ public sealed class TouchSteering
             }
         }
 
-        foreach (Touch touch in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            Touch touch = touches[i];
             if (touch.FingerId == CurrentFingerId)
             {
                 float delta = touch.Position.X - LastPositionX;
