@@ -11,9 +11,9 @@ namespace Huebolt.Engine.Physics;
 /// Finds which pairs overlap (triggers) or touch (solid contacts) after each step, compares with the step
 /// before, and raises enter / stay / exit on the handlers of both sides.
 ///
-/// Trigger overlaps are tested by us (tree query, then an exact overlap test), not taken from Jitter's contacts:
-/// Jitter makes no contacts for kinematic-versus-static pairs, and it drops sleeping pairs, which would look
-/// like an exit. A collider that is disabled or destroyed simply stops appearing, so its pairs end with an exit
+/// Trigger overlaps are tested by us (broad-phase candidates or a tree query, then an exact overlap test), not
+/// taken from Jitter's contacts: Jitter makes no contacts for kinematic-versus-static pairs, and it drops
+/// sleeping pairs, which would look like an exit. A collider that is disabled or destroyed simply stops appearing, so its pairs end with an exit
 /// on the next step; handlers on inactive objects are never called.
 /// </summary>
 internal sealed class ContactTracker
