@@ -22,6 +22,9 @@ public abstract class Collider : Component
     internal Vector3 m_builtScale;
     internal bool m_attachPending;
 
+    /// <summary>This trigger's place in the world's trigger list at the last pair search (its callbacks' order).</summary>
+    internal int m_triggerOrder;
+
     public bool IsTrigger
     {
         get => m_isTrigger;

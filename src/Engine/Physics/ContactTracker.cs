@@ -11,15 +11,19 @@ namespace Huebolt.Engine.Physics;
 /// Finds which pairs overlap (triggers) or touch (solid contacts) after each step, compares with the step
 /// before, and raises enter / stay / exit on the handlers of both sides.
 ///
-/// Trigger overlaps are tested by us (tree query, then an exact overlap test), not taken from Jitter's contacts:
-/// Jitter makes no contacts for kinematic-versus-static pairs, and it drops sleeping pairs, which would look
-/// like an exit. A collider that is disabled or destroyed simply stops appearing, so its pairs end with an exit
+/// Trigger overlaps are tested by us (broad-phase candidates or a tree query, then an exact overlap test), not
+/// taken from Jitter's contacts: Jitter makes no contacts for kinematic-versus-static pairs, and it drops
+/// sleeping pairs, which would look like an exit. A collider that is disabled or destroyed simply stops appearing, so its pairs end with an exit
 /// on the next step; handlers on inactive objects are never called.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld m_world;
     private readonly List<IDynamicTreeProxy> m_candidates = new();
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> m_onCandidatePair;
+    private ColliderPair[] m_foundPairs = new ColliderPair[64];
+    private long[] m_foundKeys = new long[64];
+    private int m_foundCount;
     private PairSet m_triggers = new();
     private PairSet m_previousTriggers = new();
     private PairSet m_collisions = new();
@@ -28,6 +32,7 @@ internal sealed class ContactTracker
     public ContactTracker(PhysicsWorld world)
     {
         m_world = world;
+        m_onCandidatePair = OnCandidatePair;
     }
 
     public void Update()
@@ -53,16 +58,34 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>
+    /// Every overlapping pair with a trigger in it, after the step. Pairs with an awake side come from the broad
+    /// phase's own candidate pairs, which Jitter keeps up to date as bodies move; Jitter forgets the pairs of two
+    /// resting proxies, so a resting trigger (a static one, or one on a sleeping body) still asks the tree for the
+    /// resting colliders that touch it. Either way a pair counts only when the exact shapes overlap.
+    /// </summary>
     private void FindTriggerPairs()
     {
         (m_previousTriggers, m_triggers) = (m_triggers, m_previousTriggers);
         m_triggers.Clear();
         IReadOnlyList<Collider> triggers = m_world.Triggers;
+        if (triggers.Count == 0)
+        {
+            return;
+        }
+
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            triggers[t].m_triggerOrder = t;
+        }
+
+        m_foundCount = 0;
         DynamicTree tree = m_world.JitterWorld.DynamicTree;
+        tree.EnumerateOverlaps(m_onCandidatePair);
         for (int t = 0; t < triggers.Count; t++)
         {
             Collider trigger = triggers[t];
-            if (trigger.m_shape == null || trigger.m_body == null)
+            if (trigger.m_shape == null || trigger.m_body == null || tree.IsActive(trigger.m_shape))
             {
                 continue;
             }
@@ -72,21 +95,80 @@ internal sealed class ContactTracker
             tree.Query(m_candidates, in box);
             foreach (IDynamicTreeProxy proxy in m_candidates)
             {
-                Collider? other = m_world.ColliderOf(proxy);
-                if (other == null || other == trigger || other.m_body == trigger.m_body || other.m_shape == null)
+                if (!tree.IsActive(proxy))
                 {
-                    continue;
+                    ConsiderTriggerPair(trigger, m_world.ColliderOf(proxy));
                 }
-
-                ColliderPair pair = ColliderPair.Of(trigger, other);
-                if (m_triggers.Contains(pair) || !m_world.ShouldInteract(trigger, other) || !Overlaps(trigger, other))
-                {
-                    continue;
-                }
-
-                m_triggers.Add(pair);
             }
         }
+
+        // Callbacks run trigger by trigger in the triggers' order, as a search from each trigger in turn gives them.
+        Array.Sort(m_foundKeys, m_foundPairs, 0, m_foundCount);
+        for (int i = 0; i < m_foundCount; i++)
+        {
+            m_triggers.Add(m_foundPairs[i]);
+        }
+
+        Array.Clear(m_foundPairs, 0, m_foundCount);
+    }
+
+    /// <summary>One of the broad phase's candidate pairs whose bounds overlap now.</summary>
+    private void OnCandidatePair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        Collider? ca = m_world.ColliderOf(a);
+        Collider? cb = m_world.ColliderOf(b);
+        if (ca == null || cb == null)
+        {
+            return;
+        }
+
+        if (ca.IsTrigger)
+        {
+            ConsiderTriggerPair(ca, cb);
+        }
+        else if (cb.IsTrigger)
+        {
+            ConsiderTriggerPair(cb, ca);
+        }
+    }
+
+    private void ConsiderTriggerPair(Collider trigger, Collider? other)
+    {
+        if (other == null || other == trigger || other.m_body == trigger.m_body || other.m_shape == null || trigger.m_shape == null)
+        {
+            return;
+        }
+
+        if (!m_world.ShouldInteract(trigger, other))
+        {
+            return;
+        }
+
+        // Two triggers are tested both ways round, as a search from each of them would be; the pair takes its
+        // place from the first of them whose test finds it.
+        int order;
+        if (Overlaps(trigger, other))
+        {
+            order = other.IsTrigger && Overlaps(other, trigger) ? Math.Min(trigger.m_triggerOrder, other.m_triggerOrder) : trigger.m_triggerOrder;
+        }
+        else if (other.IsTrigger && Overlaps(other, trigger))
+        {
+            order = other.m_triggerOrder;
+        }
+        else
+        {
+            return;
+        }
+
+        if (m_foundCount == m_foundPairs.Length)
+        {
+            Array.Resize(ref m_foundPairs, m_foundCount * 2);
+            Array.Resize(ref m_foundKeys, m_foundCount * 2);
+        }
+
+        m_foundKeys[m_foundCount] = ((long)order << 32) | (uint)m_foundCount;
+        m_foundPairs[m_foundCount] = ColliderPair.Of(trigger, other);
+        m_foundCount++;
     }
 
     private static bool Overlaps(Collider a, Collider b)

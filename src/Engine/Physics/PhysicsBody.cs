@@ -114,12 +114,28 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Moves the body to where the transform says (game code moved the object).</summary>
+    /// <remarks>
+    /// Each move of a Jitter body takes its shapes out of the broad-phase tree and puts them back, which is most
+    /// of the cost of a pushed body. The orientation goes in first without a move of its own, so the position's
+    /// move re-inserts the shapes once for both. A moving body already at that pose is not re-inserted at all;
+    /// it is still woken and its cached contacts dropped, as a move would.
+    /// </remarks>
     public void PushTransform()
     {
         Quaternion rotation = Frame.Rotation;
-        Body.Position = (Frame.Position + Vector3.Transform(LocalCenterOfMass, rotation)).ToJ();
-        Body.Orientation = rotation.ToJ();
+        JVector position = (Frame.Position + Vector3.Transform(LocalCenterOfMass, rotation)).ToJ();
+        JQuaternion orientation = rotation.ToJ();
         SyncedVersion = Frame.Version;
+        ref RigidBodyData data = ref Body.Data;
+        if (!IsStatic && data.Position == position && data.Orientation == orientation)
+        {
+            Body.ClearContactCache();
+            Body.SetActivationState(true);
+            return;
+        }
+
+        data.Orientation = orientation;
+        Body.Position = position;
     }
 
     /// <summary>Moves the transform to where the simulation put the body.</summary>
