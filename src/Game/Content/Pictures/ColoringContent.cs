@@ -29,14 +29,20 @@ public static class ColoringContent
         FullReward = p.FullReward,
     }));
 
+    /// <summary>Registers the picture templates and starts decoding every picture's images in the background.</summary>
     public static void RegisterPictures(AssetRegistry assets, PictureImages images)
     {
+        images.Preload(Pictures.SelectMany(ImageFiles));
         foreach (BakedPicture picture in Pictures)
         {
             BakedPicture p = picture;
             assets.Register(PictureAssetKey(p.Id), "Pictures/" + p.Name, () => PictureTemplates.Create(p, images.Image));
         }
     }
+
+    /// <summary>The image files a picture shows: the finished picture, the artwork and each part's mask.</summary>
+    public static IEnumerable<string> ImageFiles(BakedPicture picture) =>
+        new[] { picture.Finished, picture.Artwork }.Concat(picture.Parts.Select(p => p.Mask)).Where(f => f.Length > 0);
 
     /// <summary>A baked file as embedded in the game.</summary>
     public static Stream Open(string file) =>
