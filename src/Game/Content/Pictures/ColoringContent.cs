@@ -58,6 +58,7 @@ public static class ColoringContent
     private static List<BakedPicture> LoadPictures()
     {
         var names = Newtonsoft.Json.JsonConvert.DeserializeObject<List<string>>(ReadText(PictureBaker.CatalogueFile)) ?? new List<string>();
-        return names.Select(n => BakedPicture.FromJson(ReadText(n))).ToList();
+        // Each picture's file is read on a worker thread of its own; the list keeps the catalogue's order.
+        return names.AsParallel().AsOrdered().Select(n => BakedPicture.FromJson(ReadText(n))).ToList();
     }
 }
