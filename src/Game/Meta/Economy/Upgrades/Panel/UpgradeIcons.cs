@@ -33,7 +33,10 @@ public sealed class UpgradeIconLibrary
 
     private readonly Dictionary<(UpgradeIcon Icon, int Size), UiSprite> m_sprites = new();
 
-    public UpgradeIconLibrary() => _ = Painted.Count;
+    public UpgradeIconLibrary() => StartPaintingInBackground();
+
+    /// <summary>Starts painting the icons in the background if that has not begun yet.</summary>
+    public static void StartPaintingInBackground() => _ = Painted.Count;
 
     public UiSprite Get(UpgradeIcon icon, int size = 128)
     {
