@@ -18,6 +18,15 @@ public static class ColoringContent
     /// <summary>The baked pictures in catalogue order.</summary>
     public static IReadOnlyList<BakedPicture> Pictures => LazyPictures.Value;
 
+    /// <summary>Starts reading the baked pictures on a worker thread; <see cref="Pictures"/> waits for it if asked first.</summary>
+    public static void StartLoadingInBackground()
+    {
+        if (!LazyPictures.IsValueCreated)
+        {
+            _ = Task.Run(() => LazyPictures.Value);
+        }
+    }
+
     public static string PictureAssetKey(int id) => "picture." + id;
 
     public static ColoringConfig CreateColoringConfig(PictureImages images) => new(Pictures.Select(p => new ColoringItem

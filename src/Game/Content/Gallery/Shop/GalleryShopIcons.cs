@@ -21,6 +21,9 @@ public static class GalleryShopIcons
 
     private static readonly Dictionary<string, Task<byte[]>> Painted = CreatePainters();
 
+    /// <summary>Starts painting the icons in the background if that has not begun yet.</summary>
+    public static void StartPaintingInBackground() => _ = Painted.Count;
+
     /// <summary>The icon of an item by id.</summary>
     public static UiSprite Icon(string id) => Sprite(id);
 
