@@ -104,6 +104,9 @@ public sealed class HueboltGame
 
     public static HueboltGame Boot(Runtime runtime, HueboltGameOptions options)
     {
+        // Content made from code and embedded files alone starts on worker threads first, to be ready when asked.
+        Content.Gallery.Shop.GalleryShopIcons.StartPaintingInBackground();
+        Content.Pictures.ColoringContent.StartLoadingInBackground();
         runtime.Random.InitState(options.Seed ?? Environment.TickCount);
         string dataDir = DataDirectory.Resolve(options.DataDir);
         Preferences preferences = Preferences.Install(runtime, dataDir);

@@ -25,7 +25,10 @@ public static class GameContent
 
     public static void RegisterScenes(Runtime runtime, bool showSplash, bool useLoadingScreens = true, Func<GameStateGraph.States>? states = null)
     {
-        runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, () => GameIcon.Create(), showSplash, useLoadingScreens));
+        // The splash's icon paints on a worker thread while the rest of the game is put together; each boot
+        // scene still gets a sprite of its own.
+        Task<Engine.UI.UiSprite> icon = Task.Run(() => GameIcon.Create());
+        runtime.Scenes.Register(BootScene.Name, (_, rt) => BootScene.Build(rt, () => Copy(icon.GetAwaiter().GetResult()), showSplash, useLoadingScreens));
         runtime.Scenes.Register(GameCoreScene.Name, (_, rt) =>
         {
             (Engine.Rendering.Camera camera, Engine.Rendering.Light sun) = GameCoreScene.Build(rt, states?.Invoke() ?? CreateStates());
@@ -106,4 +109,7 @@ public static class GameContent
         RepeatLevel = repeat,
         SubLevels = subLevels.ToList(),
     };
+
+    private static Engine.UI.UiSprite Copy(Engine.UI.UiSprite source) =>
+        new(source.Width, source.Height, (byte[])source.Pixels.Clone()) { Name = source.Name, Smooth = source.Smooth };
 }

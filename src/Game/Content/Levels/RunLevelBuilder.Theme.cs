@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Huebolt.Engine;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Rendering;
@@ -244,6 +245,7 @@ public static partial class RunLevelBuilder
     }
 
     /// <summary>Distance across the desk (x, z) from a point to the nearest point of a sampled line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float DistanceToLine(IReadOnlyList<Vector3> line, Vector3 point)
     {
         var p = new Vector2(point.X, point.Z);
@@ -570,20 +572,34 @@ public static partial class RunLevelBuilder
     /// How close any part under <paramref name="group"/> comes to the track's centre line, across the desk: from
     /// the nearest line point to each part's bounding box.
     /// </summary>
+    /// <remarks>
+    /// Run many times for every level built (a prop or the backdrop stepping out until clear), so it is compiled
+    /// optimised from its first call and takes the root of the nearest square only, which is the same number.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Clearance(Transform group, IReadOnlyList<Vector3> line)
     {
-        float best = float.MaxValue;
+        Vector3[] points = line as Vector3[] ?? line.ToArray();
+        float best = float.PositiveInfinity;
         foreach (MeshRenderer r in group.GameObject.GetComponentsInChildren<MeshRenderer>())
         {
-            Huebolt.Engine.Rendering.Bounds b = r.Bounds;
-            foreach (Vector3 p in line)
+            Huebolt.Engine.Rendering.Bounds bounds = r.Bounds;
+            Vector3 min = bounds.Min;
+            Vector3 max = bounds.Max;
+            for (int i = 0; i < points.Length; i++)
             {
-                float dx = MathF.Max(0f, MathF.Max(b.Min.X - p.X, p.X - b.Max.X));
-                float dz = MathF.Max(0f, MathF.Max(b.Min.Z - p.Z, p.Z - b.Max.Z));
-                best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+                Vector3 p = points[i];
+                float dx = MathF.Max(0f, MathF.Max(min.X - p.X, p.X - max.X));
+                float dz = MathF.Max(0f, MathF.Max(min.Z - p.Z, p.Z - max.Z));
+                best = MathF.Min(best, dx * dx + dz * dz);
+            }
+
+            if (best == 0f)
+            {
+                return 0f;
             }
         }
 
-        return best;
+        return float.IsPositiveInfinity(best) ? float.MaxValue : MathF.Sqrt(best);
     }
 }

@@ -18,6 +18,15 @@ public static class ColoringContent
     /// <summary>The baked pictures in catalogue order.</summary>
     public static IReadOnlyList<BakedPicture> Pictures => LazyPictures.Value;
 
+    /// <summary>Starts reading the baked pictures on a worker thread; <see cref="Pictures"/> waits for it if asked first.</summary>
+    public static void StartLoadingInBackground()
+    {
+        if (!LazyPictures.IsValueCreated)
+        {
+            _ = Task.Run(() => LazyPictures.Value);
+        }
+    }
+
     public static string PictureAssetKey(int id) => "picture." + id;
 
     public static ColoringConfig CreateColoringConfig(PictureImages images) => new(Pictures.Select(p => new ColoringItem
@@ -29,14 +38,20 @@ public static class ColoringContent
         FullReward = p.FullReward,
     }));
 
+    /// <summary>Registers the picture templates and starts decoding every picture's images in the background.</summary>
     public static void RegisterPictures(AssetRegistry assets, PictureImages images)
     {
+        images.Preload(Pictures.SelectMany(ImageFiles));
         foreach (BakedPicture picture in Pictures)
         {
             BakedPicture p = picture;
             assets.Register(PictureAssetKey(p.Id), "Pictures/" + p.Name, () => PictureTemplates.Create(p, images.Image));
         }
     }
+
+    /// <summary>The image files a picture shows: the finished picture, the artwork and each part's mask.</summary>
+    public static IEnumerable<string> ImageFiles(BakedPicture picture) =>
+        new[] { picture.Finished, picture.Artwork }.Concat(picture.Parts.Select(p => p.Mask)).Where(f => f.Length > 0);
 
     /// <summary>A baked file as embedded in the game.</summary>
     public static Stream Open(string file) =>
@@ -52,6 +67,7 @@ public static class ColoringContent
     private static List<BakedPicture> LoadPictures()
     {
         var names = Newtonsoft.Json.JsonConvert.DeserializeObject<List<string>>(ReadText(PictureBaker.CatalogueFile)) ?? new List<string>();
-        return names.Select(n => BakedPicture.FromJson(ReadText(n))).ToList();
+        // Each picture's file is read on a worker thread of its own; the list keeps the catalogue's order.
+        return names.AsParallel().AsOrdered().Select(n => BakedPicture.FromJson(ReadText(n))).ToList();
     }
 }

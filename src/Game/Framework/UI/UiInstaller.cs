@@ -19,6 +19,8 @@ public sealed class UiInstaller : Installer
     {
         Runtime runtime = Container.Runtime;
         Container.Bind<Theme.UiIconLibrary>().AsSingle();
+        // The library itself is made when a panel first asks; its icons start painting now, while the game boots.
+        Theme.UiIcons.StartPaintingInBackground();
         Type[] contracts = [typeof(UIManager), .. typeof(UIManager).GetInterfaces()];
         Container.Bind(contracts).FromMethod(context =>
         {

@@ -217,6 +217,24 @@ public sealed class PictureContentTests : IClassFixture<PictureBakeFixture>
         Assert.True(BakeMasksCommand.SamePixels(item.Texture!, other.Texture!));
     }
 
+    [Fact]
+    public void RegisteringThePicturesDecodesEveryImageUpFrontAndEachOnce()
+    {
+        // A picture's images decoded the first time it came up stalled that frame mid-session.
+        var images = new PictureImages();
+        ColoringContent.RegisterPictures(new AssetRegistry(new Logger()), images);
+        string[] files = ColoringContent.Pictures.SelectMany(ColoringContent.ImageFiles).ToArray();
+
+        Assert.NotEmpty(files);
+        Assert.All(files, f => Assert.True(images.Holds(f), f));
+        BakedPicture picture = ColoringContent.Pictures[^1];
+        string mask = picture.Parts[0].Mask;
+        Assert.Same(images.Image(mask), images.Image(mask));
+        Assert.True(BakeMasksCommand.SamePixels(new PictureImages().Image(mask), images.Image(mask)));
+        Assert.Equal(FilterMode.Point, images.Image(mask).FilterMode);
+        Assert.Equal(FilterMode.Bilinear, images.Image(picture.Artwork).FilterMode);
+    }
+
     /// <summary>Pieces of a set of texels, touching at sides or corners, joined through <paramref name="passable"/> texels.</summary>
     private static int Components(IReadOnlyList<BakeMaterial.UV> texels, HashSet<BakeMaterial.UV> passable)
     {

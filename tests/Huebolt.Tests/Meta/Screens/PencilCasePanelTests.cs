@@ -1,3 +1,6 @@
+using Huebolt.Engine.Assets;
+using Huebolt.Engine.Core;
+using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI.Automation;
 using Huebolt.Game.Gameplay.Flow.States;
 using Huebolt.Game.Gameplay.Runner.Level;
@@ -66,4 +69,25 @@ public class PencilCasePanelTests
             Assert.Equal("music", game.Trace.OfType("music").Select(e => (string)e["name"]!).Last());
         }
     }
+
+    [Fact]
+    public void EveryPencilCasePanelShowsTheBoxPictureItsGamePaintedOnce()
+    {
+        // The box is a large painted picture: painting it again for each panel stalled the frame the offer came up in.
+        var runtime = new Runtime();
+        ObjectTemplate template = PencilCasePanels.Register(new AssetRegistry(new Logger()));
+        ObjectTemplate other = PencilCasePanels.Register(new AssetRegistry(new Logger()));
+
+        UiSprite first = BoxPicture(template.Instantiate(runtime));
+        UiSprite second = BoxPicture(template.Instantiate(runtime));
+        UiSprite otherGames = BoxPicture(other.Instantiate(runtime));
+
+        Assert.Same(first, second);
+        Assert.NotSame(first, otherGames);
+        Assert.Equal(first.Pixels, otherGames.Pixels);
+        Assert.Equal(PencilCasePanels.PencilBoxSprite(256).Pixels, first.Pixels);
+    }
+
+    private static UiSprite BoxPicture(GameObject panel) =>
+        panel.Transform.FindDeep(PencilCasePanels.BoxName)!.GetComponent<Image>()!.Sprite!;
 }

@@ -9,8 +9,9 @@ namespace Huebolt.Game.Content.Gallery.Shop;
 
 /// <summary>
 /// The shop's painted icons: each item as a small picture of itself, and one locked icon per kind (its shape in
-/// grey under a padlock). The pixels are painted once per process; every call hands out a sprite of its own, so
-/// games running side by side share no sprite.
+/// grey under a padlock). The pixels are painted once per process, all of them at once on worker threads as soon
+/// as the first icon is asked for (painting is pure arithmetic on a buffer of the icon's own); every call hands out
+/// a sprite of its own, so games running side by side share no sprite.
 /// </summary>
 public static class GalleryShopIcons
 {
@@ -18,7 +19,10 @@ public static class GalleryShopIcons
 
     private static readonly Color Ink = Color.FromHex("#2A2F4F");
 
-    private static readonly Dictionary<string, Lazy<byte[]>> Painted = CreatePainters();
+    private static readonly Dictionary<string, Task<byte[]>> Painted = CreatePainters();
+
+    /// <summary>Starts painting the icons in the background if that has not begun yet.</summary>
+    public static void StartPaintingInBackground() => _ = Painted.Count;
 
     /// <summary>The icon of an item by id.</summary>
     public static UiSprite Icon(string id) => Sprite(id);
@@ -30,15 +34,15 @@ public static class GalleryShopIcons
 
     private static UiSprite Sprite(string key)
     {
-        if (!Painted.TryGetValue(key, out Lazy<byte[]>? pixels))
+        if (!Painted.TryGetValue(key, out Task<byte[]>? pixels))
         {
             throw new KeyNotFoundException($"No icon is painted for {key}.");
         }
 
-        return new UiSprite(Size, Size, (byte[])pixels.Value.Clone()) { Name = "shop_" + key };
+        return new UiSprite(Size, Size, (byte[])pixels.GetAwaiter().GetResult().Clone()) { Name = "shop_" + key };
     }
 
-    private static Dictionary<string, Lazy<byte[]>> CreatePainters()
+    private static Dictionary<string, Task<byte[]>> CreatePainters()
     {
         var painters = new Dictionary<string, Func<UiIconPainter, UiIconPainter>>(StringComparer.Ordinal);
         foreach (FrameLook look in GalleryFrames.Looks)
@@ -63,7 +67,8 @@ public static class GalleryShopIcons
         return painters.ToDictionary(kv => kv.Key, kv =>
         {
             Func<UiIconPainter, UiIconPainter> paint = kv.Value;
-            return new Lazy<byte[]>(() => paint(new UiIconPainter(Size)).ToSprite(kv.Key).Pixels);
+            string key = kv.Key;
+            return Task.Run(() => paint(new UiIconPainter(Size)).ToSprite(key).Pixels);
         }, StringComparer.Ordinal);
     }
 

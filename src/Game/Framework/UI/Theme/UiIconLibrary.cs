@@ -12,11 +12,13 @@ public sealed class UiIconLibrary
 {
     private readonly Dictionary<(UiIcon Icon, int Size), UiSprite> m_sprites = new();
 
+    public UiIconLibrary() => UiIcons.StartPaintingInBackground();
+
     public UiSprite Get(UiIcon icon, int size = 128)
     {
         if (!m_sprites.TryGetValue((icon, size), out UiSprite? sprite))
         {
-            sprite = UiIcons.Create(icon, size);
+            sprite = UiIcons.Copy(icon, size);
             m_sprites[(icon, size)] = sprite;
         }
 

@@ -10,5 +10,7 @@ public sealed class UpgradesInstaller : Installer
         Container.Bind<UpgradeLevels>().AsSingle();
         Container.Bind<UpgradeShop>().AsSingle();
         Container.Bind<Panel.UpgradeIconLibrary>().AsSingle();
+        // The library itself is made when a panel first asks; its icons start painting now, while the game boots.
+        Panel.UpgradeIconLibrary.StartPaintingInBackground();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Huebolt.Engine;
 using Huebolt.Engine.Assets;
+using Huebolt.Engine.Core;
 using Huebolt.Engine.UI;
 using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Framework.UI.Theme;
@@ -19,6 +20,7 @@ public static class PencilCasePanels
     public const int LayerOrder = 14;
 
     public const string CardName = "PencilCaseCard";
+    public const string BoxName = "PencilBox";
     public const string OfferLabelName = "PencilCaseOffer";
 
     private const float CardWidth = 860f;
@@ -26,13 +28,20 @@ public static class PencilCasePanels
 
     private static readonly Color Ink = Color.FromHex("#2A2F4F");
 
-    public static void Register(AssetRegistry assets) =>
-        PanelTemplates.Register<PencilCasePanel>(assets, UIPanels.PencilCasePanel, Build, LayerOrder);
+    /// <summary>
+    /// Registers the panel's template. The box picture is painted once per game, in the background while the game
+    /// boots, and every instance of the panel shows that one sprite.
+    /// </summary>
+    public static ObjectTemplate Register(AssetRegistry assets)
+    {
+        var box = new UiPaintedSprite(() => PencilBoxSprite(256));
+        return PanelTemplates.Register<PencilCasePanel>(assets, UIPanels.PencilCasePanel, panel => Build(panel, box), LayerOrder);
+    }
 
     /// <summary>The offer's line for a case of <paramref name="count"/> pencils.</summary>
     public static string OfferText(int count) => $"Watch a video and get {count} more pencils for your picture!";
 
-    private static void Build(PencilCasePanel panel)
+    private static void Build(PencilCasePanel panel, UiPaintedSprite boxPicture)
     {
         UiTheme t = UiTheme.Default;
         float titleHeight = t.TitleSize * 1.4f;
@@ -43,9 +52,9 @@ public static class PencilCasePanels
         UiKit.Title(card, "Title", "Pencil case!", t);
 
         float top = t.PanelPadding + titleHeight;
-        Image box = card.AddUiChild<Image>("PencilBox");
+        Image box = card.AddUiChild<Image>(BoxName);
         box.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(BoxSize), new Vector2(0f, top));
-        box.Sprite = PencilBoxSprite(256);
+        box.Sprite = boxPicture.Sprite;
         box.RaycastTarget = false;
         top += BoxSize + t.Spacing(1f);
 

@@ -30,4 +30,25 @@ public class UiIconsTests
         Assert.Equal(0, sprite.Pixels[3]);
         Assert.Equal(0, sprite.Pixels[^1]);
     }
+
+    [Theory]
+    [InlineData(UiIcon.Coin, 64)]
+    [InlineData(UiIcon.Star, 128)]
+    [InlineData(UiIcon.Gift, 256)]
+    [InlineData(UiIcon.Key, 96)]
+    public void TheLibrarysIconsAreCopiesOfTheIconPaintedAsAskedEachGameItsOwn(UiIcon icon, int size)
+    {
+        var one = new UiIconLibrary();
+        var two = new UiIconLibrary();
+        UiSprite painted = UiIcons.Create(icon, size);
+
+        UiSprite sprite = one.Get(icon, size);
+
+        Assert.Same(sprite, one.Get(icon, size));
+        Assert.NotSame(sprite, two.Get(icon, size));
+        Assert.NotSame(sprite.Pixels, two.Get(icon, size).Pixels);
+        Assert.Equal((size, size), (sprite.Width, sprite.Height));
+        Assert.Equal(painted.Name, sprite.Name);
+        Assert.Equal(painted.Pixels, sprite.Pixels);
+    }
 }
