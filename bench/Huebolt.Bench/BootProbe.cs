@@ -20,27 +20,39 @@ public static class BootProbe
 
     private const int TimeoutMs = 60_000;
 
+    /// <summary>The boot's end in the trace.</summary>
+    private const string DoneEvent = "\"type\":\"loading_done\"";
+
+    /// <summary>The loading bar's last target: the work is done, what follows is the loading screen's closing run and wait.</summary>
+    private const string WorkDoneEvent = "\"type\":\"loading_progress\",\"value\":1.0";
+
     public static Dictionary<string, object?> Run(BenchOptions options, bool window)
     {
         string dir = AppContext.BaseDirectory;
         string game = Path.Combine(dir, OperatingSystem.IsWindows() ? "Huebolt.exe" : "Huebolt");
-        string self = Environment.ProcessPath ?? Path.Combine(dir, "Huebolt.Bench");
-        if (!File.Exists(game))
+        // Both started the same way, through their own launchers (not through whatever started the benchmark).
+        string self = Path.Combine(dir, OperatingSystem.IsWindows() ? "Huebolt.Bench.exe" : "Huebolt.Bench");
+        foreach (string exe in new[] { game, self })
         {
-            return new Dictionary<string, object?> { ["error"] = $"the game's executable is not at {game}" };
+            if (!File.Exists(exe))
+            {
+                return new Dictionary<string, object?> { ["error"] = $"no executable at {exe}" };
+            }
         }
 
         var headless = new List<double>();
+        var headlessWork = new List<double>();
         var windowed = new List<double>();
+        var windowedWork = new List<double>();
         var empty = new List<double>();
         string? error = null;
         for (int i = 0; i < options.BootRuns && error == null; i++)
         {
-            error = Add(headless, GameBoot(game, options.Seed, headless: true));
+            error = Add(headless, headlessWork, GameBoot(game, options.Seed, headless: true));
             if (window && error == null)
             {
                 error = Add(empty, EmptyWindowStart(self));
-                error ??= Add(windowed, GameBoot(game, options.Seed, headless: false));
+                error ??= Add(windowed, windowedWork, GameBoot(game, options.Seed, headless: false));
             }
         }
 
@@ -48,14 +60,17 @@ public static class BootProbe
         {
             ["runs"] = options.BootRuns,
             ["headless_boot_ms"] = Summary(headless),
+            ["headless_work_done_ms"] = Summary(headlessWork),
         };
         if (window)
         {
             double windowMedian = FrameSampler.Percentile(windowed, 0.5);
             double emptyMedian = FrameSampler.Percentile(empty, 0.5);
             report["window_boot_ms"] = Summary(windowed);
+            report["window_work_done_ms"] = Summary(windowedWork);
             report["empty_window_ms"] = Summary(empty);
             report["ratio_game_vs_empty_window"] = error == null ? Targets.Ratio(windowMedian, emptyMedian) : null;
+            report["ratio_work_done_vs_empty_window"] = error == null ? Targets.Ratio(FrameSampler.Percentile(windowedWork, 0.5), emptyMedian) : null;
         }
 
         if (error != null)
@@ -87,6 +102,16 @@ public static class BootProbe
         return 0;
     }
 
+    private static string? Add(List<double> into, List<double> work, (double Ms, double WorkMs, string? Error) run)
+    {
+        if (run.Error == null)
+        {
+            work.Add(run.WorkMs);
+        }
+
+        return Add(into, (run.Ms, run.Error));
+    }
+
     private static string? Add(List<double> into, (double Ms, string? Error) run)
     {
         if (run.Error == null)
@@ -105,7 +130,7 @@ public static class BootProbe
     };
 
     /// <summary>Starts the game on a fresh data folder and waits for its trace to show the boot done, then ends it.</summary>
-    private static (double Ms, string? Error) GameBoot(string exe, int seed, bool headless)
+    private static (double Ms, double WorkMs, string? Error) GameBoot(string exe, int seed, bool headless)
     {
         string dir = Path.Combine(Path.GetTempPath(), $"huebolt-boot-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
@@ -128,6 +153,7 @@ public static class BootProbe
 
         var watch = Stopwatch.StartNew();
         using Process process = Process.Start(info)!;
+        double workDone = 0;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -136,20 +162,27 @@ public static class BootProbe
         {
             while (watch.ElapsedMilliseconds < TimeoutMs)
             {
-                if (TraceSays(trace, "\"loading_done\""))
+                string text = ReadTrace(trace);
+                if (workDone == 0 && text.Contains(WorkDoneEvent, StringComparison.Ordinal))
                 {
-                    return (watch.Elapsed.TotalMilliseconds, null);
+                    workDone = watch.Elapsed.TotalMilliseconds;
+                }
+
+                if (text.Contains(DoneEvent, StringComparison.Ordinal))
+                {
+                    double done = watch.Elapsed.TotalMilliseconds;
+                    return (done, workDone == 0 ? done : workDone, null);
                 }
 
                 if (process.HasExited)
                 {
-                    return (0, $"the game exited with {process.ExitCode} before its boot was done");
+                    return (0, 0, $"the game exited with {process.ExitCode} before its boot was done");
                 }
 
                 Thread.Sleep(1);
             }
 
-            return (0, "the game's boot did not end within a minute");
+            return (0, 0, "the game's boot did not end within a minute");
         }
         finally
         {
@@ -197,17 +230,17 @@ public static class BootProbe
         return ok ? (ms, null) : (0, "the empty window never drew its frame");
     }
 
-    private static bool TraceSays(string path, string needle)
+    private static string ReadTrace(string path)
     {
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             using var reader = new StreamReader(stream);
-            return reader.ReadToEnd().Contains(needle, StringComparison.Ordinal);
+            return reader.ReadToEnd();
         }
         catch (IOException)
         {
-            return false;
+            return string.Empty;
         }
     }
 }

@@ -145,7 +145,7 @@ public static class Program
     }
 
     /// <summary>A number in a scenario's report, by its path of member names (anonymous objects included).</summary>
-    internal static double? Number(object? section, params string[] path)
+    public static double? Number(object? section, params string[] path)
     {
         object? node = section;
         foreach (string name in path)

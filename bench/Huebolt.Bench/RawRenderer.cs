@@ -105,8 +105,8 @@ public sealed unsafe class RawRenderer : IDisposable
     /// <summary>Renderers drawn per frame.</summary>
     public int Renderers { get; private set; }
 
-    /// <summary>Draws and presents one frame.</summary>
-    public void Frame()
+    /// <summary>Draws and presents one frame; with <paramref name="screenshot"/>, saves it there first.</summary>
+    public void Frame(string? screenshot = null)
     {
         DrawCalls = 0;
         UiViewport viewport = UiViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -153,6 +153,14 @@ public sealed unsafe class RawRenderer : IDisposable
             Rlgl.LoadIdentity();
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.EndScissorMode();
+        }
+
+        if (screenshot != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
         }
 
         Raylib.EndDrawing();

@@ -37,6 +37,7 @@ public sealed class RenderScenario : IDisposable
     private int m_rawDue;
     private RawRenderer? m_raw;
     private List<double>? m_rawFrames;
+    private string? m_rawShot;
     private int m_shadows;
     private int m_effects;
     private int m_drawCalls;
@@ -121,7 +122,8 @@ public sealed class RenderScenario : IDisposable
             TimeSpan last = m_clock.Elapsed;
             for (int i = 0; i < m_rawDue; i++)
             {
-                m_raw.Frame();
+                m_raw.Frame(i == 0 ? m_rawShot : null);
+                m_rawShot = null;
                 TimeSpan t = m_clock.Elapsed;
                 m_rawFrames.Add((t - last).TotalMilliseconds);
                 last = t;
@@ -244,6 +246,12 @@ public sealed class RenderScenario : IDisposable
                 // A few raw frames to settle, then the block (both run inside the next frame's end).
                 m_rawFrames = new List<double>();
                 m_rawDue = 5;
+                if (turn == 0 && m_options.ShotsDirectory is { } rawShots)
+                {
+                    Directory.CreateDirectory(rawShots);
+                    m_rawShot = Path.Combine(rawShots, $"held_{count}_raw.png");
+                }
+
                 yield return true;
                 m_rawFrames = raw;
                 m_rawDue = block;
