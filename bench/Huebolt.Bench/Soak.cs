@@ -30,10 +30,12 @@ public static class Soak
 
         var report = new Dictionary<string, object?>();
         var heap = new SortedDictionary<int, double>();
+        int heapDue = 0;
         int levelsStarted = 0;
         int failPressedFor = -1;
         double levelStartedAt = 0;
-        while (trace.Results < options.SoakLevels && !bench.IsQuitting)
+        // After the last level the next one is started, for the heap at the last level's mark.
+        while ((trace.Results < options.SoakLevels || heapDue > 0) && !bench.IsQuitting)
         {
             bench.Step();
             double now = bench.Runtime.Time.Time;
@@ -56,9 +58,17 @@ public static class Soak
                 break;
             }
 
+            // The heap is taken at the same point of every level: the next level's holder on its way, so neither the
+            // level just ended nor the panels between the two are still about.
             if (trace.Results > 0 && trace.Results % options.HeapEvery == 0 && !heap.ContainsKey(trace.Results))
             {
-                heap[trace.Results] = LiveHeapMegabytes();
+                heapDue = trace.Results;
+            }
+
+            if (heapDue > 0 && trace.IsRunning && trace.Results == heapDue)
+            {
+                heap[heapDue] = LiveHeapMegabytes();
+                heapDue = 0;
             }
         }
 
