@@ -18,7 +18,9 @@ namespace Huebolt.Bench;
 /// each drawn with plain raylib calls (<see cref="Raylib.DrawMeshInstanced"/>, <see cref="Raylib.DrawMesh"/>) and
 /// a trivial lit shader of one colour per batch. Its own copies of the meshes are uploaded once. Each frame it
 /// reads the renderers' world matrices again, draws every camera into the same letterbox, and presents; no
-/// update, no interface, no shadows or effects.
+/// update, no interface, no shadows or effects. With <see cref="UseGameShaders"/> it draws each batch with the
+/// game's own compiled scene shader of its kind (lit or unlit, single or instanced, the picture part's) instead,
+/// with whatever values the game's last frame left in them, so the two differ in the work around the draws only.
 /// </summary>
 public sealed unsafe class RawRenderer : IDisposable
 {
@@ -71,10 +73,12 @@ public sealed unsafe class RawRenderer : IDisposable
     private readonly RlShader m_singleShader;
     private RlMaterial m_instanced;
     private RlMaterial m_single;
+    private readonly Dictionary<(bool Lit, bool Instanced, bool Part), RlMaterial> m_gameMaterials;
 
     /// <summary>Takes the batches of what <paramref name="runtime"/> shows now (call it with the window open).</summary>
-    public RawRenderer(Runtime runtime)
+    public RawRenderer(Runtime runtime, SceneRenderer? game)
     {
+        m_gameMaterials = GameMaterials(game);
         m_instancedShader = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
         m_instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(m_instancedShader, "instanceTransform");
         m_singleShader = Raylib.LoadShaderFromMemory(SingleVertex, Fragment);
@@ -101,6 +105,12 @@ public sealed unsafe class RawRenderer : IDisposable
 
     /// <summary>Draw calls of one frame (an instanced batch of up to 128 counts once).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Whether the game's own shaders were found (they are private to its renderer, so they are looked up by type).</summary>
+    public bool HasGameShaders => m_gameMaterials.Count > 0;
+
+    /// <summary>Draw with the game's shaders (when found) rather than the trivial one.</summary>
+    public bool UseGameShaders { get; set; }
 
     /// <summary>Renderers drawn per frame.</summary>
     public int Renderers { get; private set; }
@@ -191,7 +201,7 @@ public sealed unsafe class RawRenderer : IDisposable
             foreach (MeshRenderer r in batch.Renderers)
             {
                 m_single.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color;
-                Raylib.DrawMesh(batch.Mesh, m_single, RaylibSpace.ToRaylib(r.Transform.LocalToWorldMatrix));
+                Raylib.DrawMesh(batch.Mesh, MaterialFor(batch, instanced: false), RaylibSpace.ToRaylib(r.Transform.LocalToWorldMatrix));
                 DrawCalls++;
             }
         }
@@ -206,7 +216,7 @@ public sealed unsafe class RawRenderer : IDisposable
                     m_matrices[i] = RaylibSpace.ToRaylib(batch.Renderers[start + i].Transform.LocalToWorldMatrix);
                 }
 
-                Raylib.DrawMeshInstanced(batch.Mesh, m_instanced, m_matrices, count);
+                Raylib.DrawMeshInstanced(batch.Mesh, MaterialFor(batch, instanced: true), m_matrices, count);
                 DrawCalls++;
             }
         }
@@ -215,6 +225,46 @@ public sealed unsafe class RawRenderer : IDisposable
         {
             Rlgl.EnableDepthMask();
         }
+    }
+
+    private RlMaterial MaterialFor(Batch batch, bool instanced)
+    {
+        if (UseGameShaders && m_gameMaterials.TryGetValue((batch.Lit, instanced && !batch.Part, batch.Part), out RlMaterial game))
+        {
+            return game;
+        }
+
+        return instanced ? m_instanced : m_single;
+    }
+
+    /// <summary>The materials of the game renderer's compiled scene shaders, by kind; none when they cannot be found.</summary>
+    private static Dictionary<(bool, bool, bool), RlMaterial> GameMaterials(SceneRenderer? game)
+    {
+        var found = new Dictionary<(bool, bool, bool), RlMaterial>();
+        if (game == null)
+        {
+            return found;
+        }
+
+        const System.Reflection.BindingFlags Fields = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        foreach (System.Reflection.FieldInfo field in typeof(SceneRenderer).GetFields(Fields))
+        {
+            Type type = field.FieldType;
+            if (type.Name != "SceneShader" || field.GetValue(game) is not { } shader)
+            {
+                continue;
+            }
+
+            object? lit = type.GetProperty("Lit")?.GetValue(shader);
+            object? instanced = type.GetProperty("Instanced")?.GetValue(shader);
+            object? part = type.GetProperty("Part")?.GetValue(shader);
+            if (lit is bool l && instanced is bool i && part is bool p && type.GetProperty("Material")?.GetValue(shader) is RlMaterial material)
+            {
+                found[(l, i, p)] = material;
+            }
+        }
+
+        return found;
     }
 
     // The game's grouping: opaque renderers by mesh and material (instanceable ones only), the rest one by one.
@@ -239,15 +289,17 @@ public sealed unsafe class RawRenderer : IDisposable
             foreach (Huebolt.Engine.Rendering.Material material in mr.MaterialsForDrawing)
             {
                 RlColor color = ToRl(MaterialValues.GetMainColor(material, mr.PropertyBlock));
+                bool lit = material.Shader.Name != Huebolt.Engine.Rendering.Shader.Unlit;
+                bool part = material.Shader.Name == Huebolt.Engine.Rendering.Shader.Part;
                 if (material.IsTransparent)
                 {
-                    transparent.Add((Vector3.DistanceSquared(mr.Bounds.Center, eye), new Batch(gpu, color, true) { Renderers = { mr } }));
+                    transparent.Add((Vector3.DistanceSquared(mr.Bounds.Center, eye), new Batch(gpu, color, true, lit && !part, part) { Renderers = { mr } }));
                 }
                 else if ((mr.PropertyBlock == null || mr.PropertyBlock.IsInstanceable) && material.Shader.Name != Huebolt.Engine.Rendering.Shader.Part)
                 {
                     if (!groups.TryGetValue((mesh, material), out Batch? batch))
                     {
-                        batch = new Batch(gpu, color, false);
+                        batch = new Batch(gpu, color, false, lit);
                         groups[(mesh, material)] = batch;
                         batches.Add(batch);
                     }
@@ -256,7 +308,7 @@ public sealed unsafe class RawRenderer : IDisposable
                 }
                 else
                 {
-                    batches.Add(new Batch(gpu, color, false) { Renderers = { mr } });
+                    batches.Add(new Batch(gpu, color, false, lit && !part, part) { Renderers = { mr } });
                 }
 
                 Renderers++;
@@ -318,8 +370,12 @@ public sealed unsafe class RawRenderer : IDisposable
         return new RlColor(r, g, b, a);
     }
 
-    private sealed class Batch(RlMesh mesh, RlColor color, bool transparent)
+    private sealed class Batch(RlMesh mesh, RlColor color, bool transparent, bool lit = true, bool part = false)
     {
+        public bool Lit { get; } = lit;
+
+        public bool Part { get; } = part;
+
         public RlMesh Mesh { get; } = mesh;
 
         public RlColor Color { get; } = color;

@@ -200,10 +200,11 @@ public sealed class RenderScenario : IDisposable
             // The three take turns in short blocks, so a machine that slows down or speeds up over the run weighs
             // on all alike. The raw renderer takes the scene as it stands once the pencils have settled.
             m_raw?.Dispose();
-            m_raw = new RawRenderer(m_bench.Runtime);
+            m_raw = new RawRenderer(m_bench.Runtime, m_host.Renderer);
             var samples = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
             var bytes = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
             var raw = new List<double>();
+            var rawSame = new List<double>();
             var shadows = new Dictionary<bool, int>();
             var effects = new Dictionary<bool, int>();
             var drawCalls = new Dictionary<bool, int>();
@@ -243,20 +244,25 @@ public sealed class RenderScenario : IDisposable
                     }
                 }
 
-                // A few raw frames to settle, then the block (both run inside the next frame's end).
-                m_rawFrames = new List<double>();
-                m_rawDue = 5;
-                if (turn == 0 && m_options.ShotsDirectory is { } rawShots)
+                // The raw renderer, with the trivial shader and then with the game's: a few frames to settle, then
+                // the block (both run inside the next frame's end).
+                foreach (bool same in m_raw.HasGameShaders ? new[] { false, true } : new[] { false })
                 {
-                    Directory.CreateDirectory(rawShots);
-                    m_rawShot = Path.Combine(rawShots, $"held_{count}_raw.png");
-                }
+                    m_raw.UseGameShaders = same;
+                    m_rawFrames = new List<double>();
+                    m_rawDue = 5;
+                    if (turn == 0 && m_options.ShotsDirectory is { } rawShots)
+                    {
+                        Directory.CreateDirectory(rawShots);
+                        m_rawShot = Path.Combine(rawShots, $"held_{count}_raw{(same ? "_same_shader" : string.Empty)}.png");
+                    }
 
-                yield return true;
-                m_rawFrames = raw;
-                m_rawDue = block;
-                yield return true;
-                m_rawFrames = null;
+                    yield return true;
+                    m_rawFrames = same ? rawSame : raw;
+                    m_rawDue = block;
+                    yield return true;
+                    m_rawFrames = null;
+                }
             }
 
             var medians = new Dictionary<bool, double>();
@@ -282,11 +288,22 @@ public sealed class RenderScenario : IDisposable
                 frames = raw.Count,
                 frame_ms = new { median = Round(rawMedian), p99 = Round(FrameSampler.Percentile(raw, 0.99)), mean = Round(raw.Average()), max = Round(raw.Max()) },
                 draw_calls = m_raw!.DrawCalls,
+                game_shaders_found = m_raw!.HasGameShaders,
                 renderers = m_raw!.Renderers,
             };
+            double? sameMedian = rawSame.Count > 0 ? FrameSampler.Percentile(rawSame, 0.5) : null;
+            section["raw_same_shader"] = rawSame.Count == 0 ? null : new
+            {
+                frames = rawSame.Count,
+                frame_ms = new { median = Round(sameMedian ?? 0), p99 = Round(FrameSampler.Percentile(rawSame, 0.99)), mean = Round(rawSame.Average()), max = Round(rawSame.Max()) },
+            };
             section["median_ratio_on_off"] = Targets.Ratio(medians[true], medians[false]);
-            section["game_vs_raw"] = Targets.Ratio(medians[false], rawMedian);
-            section["game_with_effects_vs_raw"] = Targets.Ratio(medians[true], rawMedian);
+            section["game_vs_raw_trivial_shader"] = Targets.Ratio(medians[false], rawMedian);
+            section["game_vs_raw_same_shader"] = Targets.Ratio(medians[false], sameMedian);
+            // The yardstick is the raw renderer with the game's shaders where they were found: the same draws
+            // shaded the same way, so the ratio is the game's own work around them.
+            section["game_vs_raw"] = sameMedian != null ? section["game_vs_raw_same_shader"] : section["game_vs_raw_trivial_shader"];
+            section["game_with_effects_vs_raw"] = Targets.Ratio(medians[true], sameMedian ?? rawMedian);
             held[count.ToString(System.Globalization.CultureInfo.InvariantCulture)] = section;
             if (count == Scenarios.PencilCounts[^1])
             {
