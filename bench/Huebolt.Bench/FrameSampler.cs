@@ -9,8 +9,8 @@ namespace Huebolt.Bench;
 public sealed class FrameSampler
 {
     private readonly BenchSession m_bench;
-    private readonly List<double> m_updateMs = new();
-    private readonly List<double> m_allocated = new();
+    private readonly List<double> m_updateMs = new(4096);
+    private readonly List<double> m_allocated = new(4096);
     private readonly Stopwatch m_watch = new();
     private readonly int m_gen0;
     private readonly int m_gen1;
@@ -28,16 +28,33 @@ public sealed class FrameSampler
 
     public int Frames => m_updateMs.Count;
 
-    /// <summary>Steps and times one frame.</summary>
-    public void Step()
+    /// <summary>Steps and times one frame; returns its time in milliseconds and the bytes it allocated.</summary>
+    public (double Ms, long Bytes) Step()
     {
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         m_watch.Restart();
         m_bench.Runtime.Step(m_bench.Dt);
         m_watch.Stop();
-        m_allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
-        m_updateMs.Add(m_watch.Elapsed.TotalMilliseconds);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        double ms = m_watch.Elapsed.TotalMilliseconds;
+        Add(ms, bytes);
+        return (ms, bytes);
     }
+
+    /// <summary>Counts a frame timed elsewhere (a scenario that sorts one run's frames into several samplers).</summary>
+    public void Add(double ms, long bytes)
+    {
+        m_allocated.Add(bytes);
+        m_updateMs.Add(ms);
+    }
+
+    public double MedianMs => Percentile(m_updateMs, 0.5);
+
+    public double P99Ms => Percentile(m_updateMs, 0.99);
+
+    public double MaxMs => m_updateMs.Count == 0 ? 0 : m_updateMs.Max();
+
+    public double MedianBytes => Percentile(m_allocated, 0.5);
 
     /// <summary>Steps <paramref name="frames"/> frames (fewer if the game quits).</summary>
     public FrameSampler Run(int frames)
@@ -66,6 +83,7 @@ public sealed class FrameSampler
             mean = Round(Mean(m_allocated)),
             max = Round(m_allocated.DefaultIfEmpty(0).Max()),
         },
+        ["bytes_per_frame"] = Round(MedianBytes),
         ["gc_collections"] = new
         {
             gen0 = GC.CollectionCount(0) - m_gen0,
@@ -76,7 +94,7 @@ public sealed class FrameSampler
         ["quit_early"] = m_bench.IsQuitting,
     };
 
-    internal static double Percentile(List<double> values, double q)
+    public static double Percentile(IReadOnlyCollection<double> values, double q)
     {
         if (values.Count == 0)
         {

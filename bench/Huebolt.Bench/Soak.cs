@@ -8,13 +8,11 @@ namespace Huebolt.Bench;
 /// <summary>
 /// A long autoplayed session: the bot plays level after level while every <see cref="BenchOptions.FailEvery"/>-th
 /// level is failed on purpose with the testers' fail key a few seconds into its run. Reports what was played, every
-/// error the game logged, and the live heap after a full collection at level 50 and at the last level, so a leak of
-/// a little per level shows as a difference that grows with the level count.
+/// error the game logged, and the live heap after a full collection every <see cref="BenchOptions.HeapEvery"/> levels,
+/// so a leak of a little per level shows as a difference that grows with the level count (level 100 against level 10).
 /// </summary>
 public static class Soak
 {
-    private const int HeapCheckpoint = 50;
-
     /// <summary>Seconds into a run at which a level chosen to be lost is failed.</summary>
     private const float FailAfterSeconds = 5f;
 
@@ -31,10 +29,13 @@ public static class Soak
         bench.Runtime.Trace.AddSink(trace);
 
         var report = new Dictionary<string, object?>();
+        var heap = new SortedDictionary<int, double>();
+        int heapDue = 0;
         int levelsStarted = 0;
         int failPressedFor = -1;
         double levelStartedAt = 0;
-        while (trace.Results < options.SoakLevels && !bench.IsQuitting)
+        // After the last level the next one is started, for the heap at the last level's mark.
+        while ((trace.Results < options.SoakLevels || heapDue > 0) && !bench.IsQuitting)
         {
             bench.Step();
             double now = bench.Runtime.Time.Time;
@@ -57,9 +58,17 @@ public static class Soak
                 break;
             }
 
-            if (trace.Results == HeapCheckpoint && !report.ContainsKey("heap_mb_at_50"))
+            // The heap is taken at the same point of every level: the next level's holder on its way, so neither the
+            // level just ended nor the panels between the two are still about.
+            if (trace.Results > 0 && trace.Results % options.HeapEvery == 0 && !heap.ContainsKey(trace.Results))
             {
-                report["heap_mb_at_50"] = LiveHeapMegabytes();
+                heapDue = trace.Results;
+            }
+
+            if (heapDue > 0 && trace.IsRunning && trace.Results == heapDue)
+            {
+                heap[heapDue] = LiveHeapMegabytes();
+                heapDue = 0;
             }
         }
 
@@ -71,9 +80,13 @@ public static class Soak
         report["errors"] = trace.Errors.Count;
         report["first_errors"] = trace.Errors.Take(5).ToArray();
         report["heap_mb_at_end"] = heapAtEnd;
-        if (report.TryGetValue("heap_mb_at_50", out object? at50) && at50 is double early)
+        report["heap_mb_by_level"] = heap.ToDictionary(p => p.Key.ToString(System.Globalization.CultureInfo.InvariantCulture), p => p.Value);
+        report["heap_growth_mb_10_to_100"] = heap.TryGetValue(10, out double at10) && heap.TryGetValue(100, out double at100) ? Math.Round(at100 - at10, 2) : null;
+        if (heap.Count >= 2)
         {
-            report["heap_growth_mb"] = Math.Round(heapAtEnd - early, 2);
+            (int firstLevel, double first) = heap.First();
+            (int lastLevel, double last) = heap.Last();
+            report["heap_mb_per_level"] = Math.Round((last - first) / (lastLevel - firstLevel), 4);
         }
 
         report["game_seconds"] = Math.Round(bench.Runtime.Time.Time, 1);

@@ -169,6 +169,7 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
         }
 
         IsLoadingComplete = true;
+        Runtime.Trace.Emit("loading_done");
     }
 
     private void ChangeProgress(float progress)

@@ -283,4 +283,26 @@ public class BootSequenceTests
         Assert.Single(game.Trace.OfType("boot_start"));
         Assert.Equal(4, Progress(game).Count());
     }
+
+    [Fact]
+    public void TheEndOfTheBootIsTracedOnceOnTheFrameTheLoadingCompletes()
+    {
+        using TestGame game = TestGame.Boot(configure: With(false));
+        long completedAt = -1;
+        for (int i = 0; i < 600 && completedAt < 0; i++)
+        {
+            game.Step();
+            if (LoadingController.InstanceFor(game.Runtime)?.IsLoadingComplete == true)
+            {
+                completedAt = game.Runtime.Time.FrameCount;
+            }
+        }
+
+        game.Step(30);
+
+        Assert.True(completedAt >= 0);
+        TraceEvent done = Assert.Single(game.Trace.OfType("loading_done"));
+        Assert.Equal(completedAt, done.Frame);
+        Assert.True(done.Frame > Progress(game).Last().Frame);
+    }
 }
