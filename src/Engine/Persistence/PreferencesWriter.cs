@@ -139,7 +139,8 @@ internal sealed class PreferencesWriter
         }
 
         m_running = true;
-        m_worker = Task.Run(Run);
+        // A thread of its own: the player's progress must not wait behind background work queued on the pool.
+        m_worker = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     private void Run()

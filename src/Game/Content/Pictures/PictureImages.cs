@@ -16,14 +16,40 @@ public sealed class PictureImages
 {
     private readonly Dictionary<string, Task<Texture2D>> m_images = new(StringComparer.Ordinal);
 
-    /// <summary>Starts decoding <paramref name="files"/> in the background (files already asked for are skipped).</summary>
+    /// <summary>
+    /// Starts decoding <paramref name="files"/> in the background, one after another on one worker, so a game's boot
+    /// queues one piece of work rather than one per image (files already asked for are skipped).
+    /// </summary>
     public void Preload(IEnumerable<string> files)
     {
+        var queued = new List<(string File, TaskCompletionSource<Texture2D> Image)>();
         foreach (string file in files)
         {
             if (!m_images.ContainsKey(file))
             {
-                m_images.Add(file, Task.Run(() => Decode(file)));
+                var image = new TaskCompletionSource<Texture2D>(TaskCreationOptions.RunContinuationsAsynchronously);
+                m_images.Add(file, image.Task);
+                queued.Add((file, image));
+            }
+        }
+
+        if (queued.Count > 0)
+        {
+            _ = Task.Run(() => DecodeAll(queued));
+        }
+    }
+
+    private static void DecodeAll(List<(string File, TaskCompletionSource<Texture2D> Image)> queued)
+    {
+        foreach ((string file, TaskCompletionSource<Texture2D> image) in queued)
+        {
+            try
+            {
+                image.SetResult(Decode(file));
+            }
+            catch (Exception e)
+            {
+                image.SetException(e);
             }
         }
     }

@@ -103,14 +103,14 @@ public sealed class PreferencesFailureTests : IDisposable
         prefs.SetInt("coins", 0);
         EndFrame(prefs, waitForTheDisk: false);
         Assert.True(SpinWait.SpinUntil(() => disk.TempsStarted == 1, TimeSpan.FromSeconds(20)), "the first write never started");
-        var frames = Task.Run(() =>
+        var frames = Task.Factory.StartNew(() =>
         {
             for (int frame = 1; frame <= 30; frame++)
             {
                 prefs.SetInt("coins", frame);
                 EndFrame(prefs, waitForTheDisk: false);
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Task first = await Task.WhenAny(frames, Task.Delay(TimeSpan.FromSeconds(20)));
         Assert.True(first == frames, "a frame waited for the disk");
         Assert.Equal(1, disk.TempsStarted);
