@@ -27,7 +27,7 @@ public static class LaunchOptionsParser
           --input-script FILE     play timed input from FILE (at SECONDS key NAME | down X Y | move X Y | up)
           --screenshot-dir DIR    window only: save screenshots into DIR
           --screenshot-every S    window only: seconds of game time between screenshots (default 1)
-          --no-splash             skip the splash screen
+          --no-splash             skip the splash screen and the loading screen's minimum time
           --autoplay              let the bot play
           --autoplay-offers V     accept or decline (default) the offers of rewards for adverts, with --autoplay
           --autoplay-shop         with --autoplay: also open the gallery shop, try items on and buy what it can afford

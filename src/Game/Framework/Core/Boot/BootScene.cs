@@ -26,6 +26,10 @@ public static class BootScene
         GameObject root = runtime.CreateObject("LoadingController");
         var controller = root.AddComponent<LoadingController>();
         controller.m_useKelvaneLoadings = useLoadingScreens;
+        if (!showSplash)
+        {
+            controller.MinimumLoadingScreenTime = 0f;
+        }
 
         GameObject cameraObject = runtime.CreateObject("BootCamera", root.Transform);
         var camera = cameraObject.AddComponent<Camera>();

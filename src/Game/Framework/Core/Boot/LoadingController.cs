@@ -36,7 +36,19 @@ public sealed class LoadingController : RootSingletonManager<LoadingController>
     /// The shortest time the loading screen stays up: a bar that flashes for a frame reads as a glitch, so a
     /// fast start still shows it long enough to be seen.
     /// </summary>
-    private float m_minimumLoadingScreenTime = 2.5f;
+    private float m_minimumLoadingScreenTime = DefaultMinimumLoadingScreenTime;
+
+    public const float DefaultMinimumLoadingScreenTime = 2.5f;
+
+    /// <summary>
+    /// The loading screen's shortest time. Players get <see cref="DefaultMinimumLoadingScreenTime"/>; a start
+    /// without the splash (testers, the boot probe) takes 0, so it measures the work and not the wait.
+    /// </summary>
+    public float MinimumLoadingScreenTime
+    {
+        get => m_minimumLoadingScreenTime;
+        set => m_minimumLoadingScreenTime = Math.Max(0f, value);
+    }
 
     public SplashScreenController? m_splashScreenController;
 

@@ -198,6 +198,41 @@ public class BootSequenceTests
         Assert.Equal("100%", screen!.PercentText);
     }
 
+    /// <summary>Players see the loading screen for its minimum time; a start without the splash measures the work, not the wait.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLoadingScreenKeepsItsMinimumTimeOnlyWhenTheSplashShows(bool splash)
+    {
+        using TestGame game = TestGame.Boot(splash: splash);
+        double shownAt = -1, doneAt = -1;
+        for (int i = 0; i < 1200 && doneAt < 0; i++)
+        {
+            game.Step();
+            LoadingController? boot = LoadingController.InstanceFor(game.Runtime);
+            double now = game.Runtime.Time.UnscaledTime;
+            if (shownAt < 0 && boot?.m_loadingScreenController?.GameObject.ActiveSelf == true)
+            {
+                shownAt = now;
+            }
+
+            if (boot?.IsLoadingComplete == true)
+            {
+                doneAt = now;
+            }
+        }
+
+        Assert.True(shownAt >= 0 && doneAt > shownAt, $"shown at {shownAt}, done at {doneAt}");
+        if (splash)
+        {
+            Assert.True(doneAt - shownAt >= LoadingController.DefaultMinimumLoadingScreenTime - 0.05, $"the screen stayed {doneAt - shownAt:0.00} s");
+        }
+        else
+        {
+            Assert.True(doneAt - shownAt < 1.0, $"the screen waited {doneAt - shownAt:0.00} s");
+        }
+    }
+
     public static TheoryData<string[]> ListOrders => new()
     {
         ZeroFirstPlain,
