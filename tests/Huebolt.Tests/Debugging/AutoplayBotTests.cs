@@ -44,6 +44,27 @@ public class AutoplayBotTests(BotPlaysTheWholeOrder play) : IClassFixture<BotPla
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    /// <summary>
+    /// The bot's play of the whole order on its fixed seed, level by level (won, coins) and the pictures finished:
+    /// pinned, so work that should not change the game (speed, memory) is seen not to.
+    /// </summary>
+    [Fact]
+    public void TheBotsPlayOnItsSeedStaysTheSameLevelByLevel()
+    {
+        TestGame game = play.Game;
+        string results = string.Join(" ", game.Trace.OfType("level_result").Take(play.Order.Length)
+            .Select(r => $"{r["level_id"]}:{((bool)r["win"]! ? "won" : "lost")}:{r["coins"]}"));
+        Assert.Equal(PinnedResults, results);
+        Assert.Equal(PinnedPicturesCompleted, game.Trace.OfType("picture_completed").Count());
+    }
+
+    private const string PinnedResults =
+        "run_first:won:123 run_ruler:won:199 run_bends:won:194 run_cups:won:83 run_zigzag:won:186 run_long_desk_a:won:67 " +
+        "run_long_desk_b:won:257 run_staplers:won:209 run_corridor:won:109 run_spiral:won:193 run_night_a:won:76 " +
+        "run_night_b:won:264 run_gauntlet:won:76 run_finale:won:109";
+
+    private const int PinnedPicturesCompleted = 7;
+
     [Fact]
     public void EveryLevelTheBotWinsIsPlayedWithPencilsCaughtAndAPaneBroken()
     {
