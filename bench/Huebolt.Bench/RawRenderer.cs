@@ -139,29 +139,13 @@ public sealed unsafe class RawRenderer : IDisposable
                 Raylib.ClearBackground(new RlColor(120, 170, 220, 255));
             }
 
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(x, viewport.WindowHeight - y - h, w, h);
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(RaylibSpace.Projection(camera)));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(RaylibSpace.View(camera)));
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(RaylibSpace.CullFaceMode);
+            RaylibSpace.BeginCamera(camera, x, y, w, h, viewport.WindowHeight);
             foreach (Batch batch in batches)
             {
                 Draw(batch);
             }
 
-            Rlgl.SetCullFace(RaylibSpace.DefaultCullFaceMode);
-            Rlgl.DisableDepthTest();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            RaylibSpace.EndCamera();
             Raylib.EndScissorMode();
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Huebolt.Engine.Rendering;
+using Raylib_cs;
 
 namespace Huebolt.Engine.RaylibBackend.Render3D;
 
@@ -61,5 +62,37 @@ public static class RaylibSpace
     {
         Vector4 clip = Vector4.Transform(new Vector4(world, 1f), View(camera) * Projection(camera));
         return new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
+    }
+
+    /// <summary>
+    /// Points rlgl at <paramref name="camera"/> drawing into the window rectangle (<paramref name="x"/>, <paramref name="y"/>,
+    /// <paramref name="w"/>, <paramref name="h"/>) measured from the top: viewport, projection, view, depth test and our
+    /// culling. <see cref="EndCamera"/> puts it all back.
+    /// </summary>
+    public static void BeginCamera(Camera camera, int x, int y, int w, int h, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, windowHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ToRaylib(Projection(camera)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ToRaylib(View(camera)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceMode);
+    }
+
+    /// <summary>Undoes <see cref="BeginCamera"/>: default culling, no depth test, the whole window's viewport.</summary>
+    public static void EndCamera()
+    {
+        Rlgl.SetCullFace(DefaultCullFaceMode);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 }

@@ -124,18 +124,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(x, y, w, h);
         Clear(camera, settings, x, y, w, h);
-        Rlgl.DrawRenderBatchActive();
-
-        Rlgl.Viewport(x, viewport.WindowHeight - y - h, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(RaylibSpace.Projection(camera)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(RaylibSpace.View(camera)));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(RaylibSpace.CullFaceMode);
+        RaylibSpace.BeginCamera(camera, x, y, w, h, viewport.WindowHeight);
 
         SetFrameUniforms(camera, world, settings);
         Collect(camera, world);
@@ -151,13 +140,7 @@ public sealed class SceneRenderer : IDisposable
             m_effects.Draw(camera, world);
         }
 
-        Rlgl.SetCullFace(RaylibSpace.DefaultCullFaceMode);
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        RaylibSpace.EndCamera();
         Raylib.EndScissorMode();
     }
 

@@ -32,18 +32,10 @@ public class BlendShapeWindowTests : IDisposable
     [WindowFact]
     public void BarsSharingAMeshAreDrawnAtTheirOwnBlendShapeWeights()
     {
-        var runtime = new Runtime { RethrowExceptions = true };
-        GameObject eye = runtime.CreateObject("Camera");
-        Camera camera = eye.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.BackgroundColor = EngineColor.Black;
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        Runtime runtime = OrthographicScene();
 
         // A bar 4 tall standing on y = -2 whose blend shape lowers its top by 3: at 100 it is 1 tall.
-        Mesh bar = MeshBuilder.Box(new Vector3(1f, 4f, 1f), "Bar");
-        bar.BlendShapeDeltaVertices = bar.Vertices.Select(v => v.Y > 0f ? new Vector3(0f, -3f, 0f) : Vector3.Zero).ToArray();
+        Mesh bar = Bar(lowerTopBy: 3f);
         var white = new Material(Shader.Unlit) { Color = EngineColor.White };
         float[] weights = { 0f, 30f, 100f };
         for (int i = 0; i < weights.Length; i++)
@@ -56,13 +48,7 @@ public class BlendShapeWindowTests : IDisposable
             r.SetBlendShapeWeight(0, weights[i]);
         }
 
-        string shot = Path.Combine(m_dir, "bars.png");
-        var host = new RaylibHost(runtime, new HostOptions { Width = 540, Height = 960, MaxFrames = 3, FixedDeltaTime = 1f / 60f, ScreenshotPath = shot });
-        Assert.Equal(RaylibHost.ExitOk, host.Run());
-        runtime.Shutdown();
-
-        Raylib_cs.Image image = Raylib.LoadImage(shot);
-        try
+        Shoot(runtime, "bars.png", image =>
         {
             for (int i = 0; i < weights.Length; i++)
             {
@@ -70,24 +56,13 @@ public class BlendShapeWindowTests : IDisposable
                 float expected = (4f - 3f * weights[i] / 100f) * PixelsPerUnit;
                 Assert.InRange(LitHeight(image, column), expected - 4f, expected + 4f);
             }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        });
     }
 
     [WindowFact]
     public void AWornBarKeepsItsTexturesScaleByItsWorldScale()
     {
-        var runtime = new Runtime { RethrowExceptions = true };
-        GameObject eye = runtime.CreateObject("Camera");
-        Camera camera = eye.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.BackgroundColor = EngineColor.Black;
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        Runtime runtime = OrthographicScene();
 
         // Four white stripes down the bar's face; worn to half its height, the bar should show two of them.
         var stripes = new Texture2D(4, 64, "Stripes") { FilterMode = FilterMode.Point };
@@ -100,8 +75,7 @@ public class BlendShapeWindowTests : IDisposable
         }
 
         stripes.Apply();
-        Mesh bar = MeshBuilder.Box(new Vector3(1f, 4f, 1f), "Bar");
-        bar.BlendShapeDeltaVertices = bar.Vertices.Select(v => v.Y > 0f ? new Vector3(0f, -2f, 0f) : Vector3.Zero).ToArray();
+        Mesh bar = Bar(lowerTopBy: 2f);
         var material = new Material(Shader.Unlit) { Color = EngineColor.White, MainTexture = stripes };
         // The whole face follows the wear, and at a world scale of 0 half of it is worn away.
         material.SetVector(ShaderPropertyNames.WorldScaleBand, new Vector4(1.01f, 0.5f, 0f, 0f));
@@ -117,7 +91,39 @@ public class BlendShapeWindowTests : IDisposable
             r.SetPropertyFloat(ShaderPropertyNames.WorldScale, 1f - wear[i]);
         }
 
-        string shot = Path.Combine(m_dir, "stripes.png");
+        Shoot(runtime, "stripes.png", image =>
+        {
+            Assert.Equal(4, LitRuns(image, (int)(270f - 1.5f * PixelsPerUnit)));
+            Assert.Equal(2, LitRuns(image, (int)(270f + 1.5f * PixelsPerUnit)));
+        });
+    }
+
+    // An orthographic camera 10 units tall looking along +z at the origin, on black.
+    private static Runtime OrthographicScene()
+    {
+        var runtime = new Runtime { RethrowExceptions = true };
+        GameObject eye = runtime.CreateObject("Camera");
+        Camera camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = EngineColor.Black;
+        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        return runtime;
+    }
+
+    // A bar 4 tall standing on y = -2 whose blend shape lowers its top by the given amount.
+    private static Mesh Bar(float lowerTopBy)
+    {
+        Mesh bar = MeshBuilder.Box(new Vector3(1f, 4f, 1f), "Bar");
+        bar.BlendShapeDeltaVertices = bar.Vertices.Select(v => v.Y > 0f ? new Vector3(0f, -lowerTopBy, 0f) : Vector3.Zero).ToArray();
+        return bar;
+    }
+
+    // Draws three frames in a window, then checks the screenshot of the last.
+    private void Shoot(Runtime runtime, string name, Action<Raylib_cs.Image> check)
+    {
+        string shot = Path.Combine(m_dir, name);
         var host = new RaylibHost(runtime, new HostOptions { Width = 540, Height = 960, MaxFrames = 3, FixedDeltaTime = 1f / 60f, ScreenshotPath = shot });
         Assert.Equal(RaylibHost.ExitOk, host.Run());
         runtime.Shutdown();
@@ -125,8 +131,7 @@ public class BlendShapeWindowTests : IDisposable
         Raylib_cs.Image image = Raylib.LoadImage(shot);
         try
         {
-            Assert.Equal(4, LitRuns(image, (int)(270f - 1.5f * PixelsPerUnit)));
-            Assert.Equal(2, LitRuns(image, (int)(270f + 1.5f * PixelsPerUnit)));
+            check(image);
         }
         finally
         {

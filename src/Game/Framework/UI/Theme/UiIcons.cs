@@ -33,41 +33,17 @@ public static class UiIcons
     /// <summary>The resolutions the interface asks its icons in; each icon is painted in these once per process.</summary>
     public static readonly IReadOnlyList<int> CommonSizes = new[] { 64, 128, 256 };
 
-    // Every icon in every common size, painted on worker threads from the first use of this class on (pure
-    // arithmetic on each painter's own buffer); never written after, so sharing them between games is safe.
-    private static readonly Dictionary<(UiIcon Icon, int Size), Task<UiSprite>> Painted = StartPainting();
+    // Every icon in every common size, painted in the background once per process.
+    private static readonly PaintedIconSet<UiIcon> Painted = new(Create, CommonSizes);
 
     /// <summary>
     /// A sprite of its own with the pixels of <see cref="Create"/>, copied from the icon painted once per process
     /// in the background where the size is a common one (so a panel built mid-session does not paint on its frame).
     /// </summary>
-    public static UiSprite Copy(UiIcon icon, int size = 128)
-    {
-        if (!Painted.TryGetValue((icon, size), out Task<UiSprite>? painted))
-        {
-            return Create(icon, size);
-        }
-
-        UiSprite source = painted.GetAwaiter().GetResult();
-        return new UiSprite(source.Width, source.Height, (byte[])source.Pixels.Clone()) { Name = source.Name, Smooth = source.Smooth };
-    }
+    public static UiSprite Copy(UiIcon icon, int size = 128) => Painted.Copy(icon, size);
 
     /// <summary>Starts painting the common icons in the background if that has not begun yet.</summary>
-    public static void StartPaintingInBackground() => _ = Painted.Count;
-
-    private static Dictionary<(UiIcon Icon, int Size), Task<UiSprite>> StartPainting()
-    {
-        var painted = new Dictionary<(UiIcon Icon, int Size), Task<UiSprite>>();
-        foreach (UiIcon icon in Enum.GetValues<UiIcon>())
-        {
-            foreach (int size in CommonSizes)
-            {
-                painted[(icon, size)] = Task.Run(() => Create(icon, size));
-            }
-        }
-
-        return painted;
-    }
+    public static void StartPaintingInBackground() => Painted.Start();
 
     public static UiSprite Create(UiIcon icon, int size = 128) => icon switch
     {

@@ -18,9 +18,10 @@ namespace Huebolt.Tests.Gameplay.Runner.Level;
 
 public class HueboltLevelTests
 {
-    private static readonly Vector2 ScreenCentre = new(540f, 1100f);
+    internal static readonly Vector2 ScreenCentre = new(540f, 1100f);
 
-    private static (TestGame Game, HueboltLevelInfo Level) BootRun()
+    /// <summary>The game booted to the first run level with its HUD up, the holder waiting for the first tap.</summary>
+    internal static (TestGame Game, HueboltLevelInfo Level) BootRun()
     {
         TestGame game = TestGame.BootToPlay();
         var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Huebolt.Engine.Core;
 using Huebolt.Engine.Effects;
 using Huebolt.Engine.Rendering;
-using Huebolt.Game.Framework.UI;
 using Huebolt.Game.Gameplay.Runner.Config;
 using Huebolt.Game.Gameplay.Runner.Holder;
 using Huebolt.Game.Gameplay.Runner.Items;
@@ -11,25 +10,14 @@ using Huebolt.Game.Gameplay.Runner.Panes;
 using Huebolt.Game.Meta.Economy;
 using Huebolt.Game.Render.Items;
 using Huebolt.Game.Render.Pencils;
-using Huebolt.Tests.Gameplay.Flow;
 using Huebolt.Tests.Support;
-using HueboltPanels = Huebolt.Game.UIPanels;
+using static Huebolt.Tests.Gameplay.Runner.Level.HueboltLevelTests;
 
 namespace Huebolt.Tests.Gameplay.Runner.Level;
 
 /// <summary>The pencils' effects in the running game: dust while drawing, wear per pencil, sparkles, the farewell puff.</summary>
 public class PencilEffectsRunTests
 {
-    private static readonly Vector2 ScreenCentre = new(540f, 1100f);
-
-    private static (TestGame Game, HueboltLevelInfo Level) BootRun()
-    {
-        TestGame game = TestGame.BootToPlay();
-        var level = Assert.IsType<HueboltLevelInfo>(game.Loader().CurrentLevel);
-        game.RunUntil(() => game.Resolve<UIManager>().IsShow(HueboltPanels.HudPanel));
-        return (game, level);
-    }
-
     [Fact]
     public void TheFrontRowDrawsDustInItsEffectColourAndEachPencilWearsOnItsOwn()
     {

@@ -27,45 +27,26 @@ public sealed class UpgradeIconLibrary
 {
     private static readonly Color Ink = Color.FromHex("#2A2F4F");
 
-    // Every icon in both sizes the panels ask for, painted on worker threads from the first library on (pure
-    // arithmetic on each painter's own buffer) and never written after; each library hands out copies of its own.
-    private static readonly Dictionary<(UpgradeIcon Icon, int Size), Task<UiSprite>> Painted = StartPainting();
+    // Every icon in both sizes the panels ask for, painted in the background once per process; each library
+    // hands out copies of its own.
+    private static readonly PaintedIconSet<UpgradeIcon> Painted = new(Create, new[] { 64, 128 });
 
     private readonly Dictionary<(UpgradeIcon Icon, int Size), UiSprite> m_sprites = new();
 
     public UpgradeIconLibrary() => StartPaintingInBackground();
 
     /// <summary>Starts painting the icons in the background if that has not begun yet.</summary>
-    public static void StartPaintingInBackground() => _ = Painted.Count;
+    public static void StartPaintingInBackground() => Painted.Start();
 
     public UiSprite Get(UpgradeIcon icon, int size = 128)
     {
         if (!m_sprites.TryGetValue((icon, size), out UiSprite? sprite))
         {
-            sprite = Painted.TryGetValue((icon, size), out Task<UiSprite>? painted)
-                ? Copy(painted.GetAwaiter().GetResult())
-                : Create(icon, size);
+            sprite = Painted.Copy(icon, size);
             m_sprites[(icon, size)] = sprite;
         }
 
         return sprite;
-    }
-
-    private static UiSprite Copy(UiSprite source) =>
-        new(source.Width, source.Height, (byte[])source.Pixels.Clone()) { Name = source.Name, Smooth = source.Smooth };
-
-    private static Dictionary<(UpgradeIcon Icon, int Size), Task<UiSprite>> StartPainting()
-    {
-        var painted = new Dictionary<(UpgradeIcon Icon, int Size), Task<UiSprite>>();
-        foreach (UpgradeIcon icon in Enum.GetValues<UpgradeIcon>())
-        {
-            foreach (int size in new[] { 64, 128 })
-            {
-                painted[(icon, size)] = Task.Run(() => Create(icon, size));
-            }
-        }
-
-        return painted;
     }
 
     public static UiSprite Create(UpgradeIcon icon, int size = 128) => icon switch
